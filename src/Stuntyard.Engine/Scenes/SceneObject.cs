@@ -1,0 +1,243 @@
+using System.Numerics;
+
+namespace Stuntyard.Engine.Scenes;
+
+/// <summary>
+/// A named thing in a scene: it has a tag, a place in the hierarchy, a transform and components.
+/// "Shown" means the object itself and every ancestor are shown; lookups only find shown objects.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = [];
+    private readonly List<Component> _components = [];
+    private SceneObject? _parent;
+    private bool _shownSelf = true;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal SceneObject(World world, string name)
+    {
+        World = world;
+        Name = name;
+    }
+
+    public World World { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Order of creation; the renderer and the UI draw in hierarchy order, lookups use it to be stable.</summary>
+    public long Id { get; internal set; }
+
+    /// <summary>The scene this object was built into; null for objects that survive loads.</summary>
+    public string? SceneName { get; internal set; }
+    public bool SurvivesLoads { get; private set; }
+    public bool IsDestroyed { get; internal set; }
+
+    public SceneObject? Parent => _parent;
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The object's own show flag, whatever its ancestors are.</summary>
+    public bool ShownSelf => _shownSelf;
+
+    /// <summary>Shown itself and every ancestor shown, and not destroyed.</summary>
+    public bool IsShown
+    {
+        get
+        {
+            for (var o = this; o != null; o = o._parent)
+            {
+                if (!o._shownSelf || o.IsDestroyed) return false;
+            }
+            return true;
+        }
+    }
+
+    public void Show() => SetShown(true);
+    public void Hide() => SetShown(false);
+
+    public void SetShown(bool shown)
+    {
+        if (_shownSelf == shown) return;
+        var wasShown = IsShown;
+        _shownSelf = shown;
+        var nowShown = IsShown;
+        if (wasShown != nowShown) World.Lifecycle.ShownChanged(this, nowShown);
+    }
+
+    /// <summary>Marks this root object (and its children) to outlive scene loads.</summary>
+    public void SurviveLoads()
+    {
+        var root = this;
+        while (root._parent != null) root = root._parent;
+        root.SurvivesLoads = true;
+        root.MarkScene(null);
+    }
+
+    internal void MarkScene(string? scene)
+    {
+        SceneName = scene;
+        foreach (var c in _children) c.MarkScene(scene);
+    }
+
+    // ---- hierarchy ----
+
+    /// <summary>Attaches to a new parent. The local position, rotation and scale are kept as they are.</summary>
+    public void SetParent(SceneObject? parent)
+    {
+        if (parent == _parent) return;
+        for (var p = parent; p != null; p = p._parent)
+        {
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+        }
+        var wasShown = IsShown;
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
+        if (parent != null)
+        {
+            SurvivesLoads = false;
+            MarkScene(parent.SceneName);
+        }
+        var nowShown = IsShown;
+        if (wasShown != nowShown) World.Lifecycle.ShownChanged(this, nowShown);
+    }
+
+    /// <summary>Attaches to a parent keeping the world position and rotation (the local scale stays).</summary>
+    public void SetParentKeepWorld(SceneObject? parent)
+    {
+        var pos = Position;
+        var rot = Rotation;
+        SetParent(parent);
+        Position = pos;
+        Rotation = rot;
+    }
+
+    /// <summary>Depth-first search of the descendants by name, shown or not.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.IsDestroyed) continue;
+            if (c.Name == name) return c;
+            var deeper = c.FindChild(name);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    internal void DetachForDestroy()
+    {
+        _parent?._children.Remove(this);
+        _parent = null;
+    }
+
+    // ---- components ----
+
+    public T Add<T>() where T : Component, new() => Add(new T());
+
+    public T Add<T>(T component) where T : Component
+    {
+        if (component.Object != null) throw new InvalidOperationException("A component belongs to one object.");
+        component.Attach(this);
+        _components.Add(component);
+        World.Register(component);
+        World.Lifecycle.ComponentAdded(component);
+        return component;
+    }
+
+    public T? Get<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed) return t;
+        }
+        return null;
+    }
+
+    public T Require<T>() where T : class =>
+        Get<T>() ?? throw new InvalidOperationException($"Object '{Name}' has no {typeof(T).Name}.");
+
+    /// <summary>This object's component of the kind, else the first one found among its descendants.</summary>
+    public T? GetInChildren<T>() where T : class
+    {
+        var own = Get<T>();
+        if (own != null) return own;
+        foreach (var c in _children)
+        {
+            var found = c.GetInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void CollectInChildren<T>(List<T> into) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+        }
+        foreach (var ch in _children) ch.CollectInChildren(into);
+    }
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    public void Destroy() => World.Destroy(this);
+
+    // ---- transform ----
+
+    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
+    public Matrix4x4 WorldMatrix => _parent == null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
+
+    public Vector3 Position
+    {
+        get => _parent == null ? _localPosition : Vector3.Transform(_localPosition, _parent.WorldMatrix);
+        set
+        {
+            if (_parent == null) { _localPosition = value; return; }
+            Matrix4x4.Invert(_parent.WorldMatrix, out var inv);
+            _localPosition = Vector3.Transform(value, inv);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => _parent == null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+        set
+        {
+            if (_parent == null) { LocalRotation = value; return; }
+            LocalRotation = Quaternion.Inverse(_parent.Rotation) * value;
+        }
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>Turns about an axis of the object's own frame.</summary>
+    public void RotateLocal(Vector3 axis, float degrees) =>
+        LocalRotation = _localRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+
+    /// <summary>Turns about the world axes by Euler angles in degrees (x, y and z together).</summary>
+    public void RotateWorld(Vector3 eulerDegrees)
+    {
+        const float d = MathF.PI / 180f;
+        var q = Quaternion.CreateFromYawPitchRoll(eulerDegrees.Y * d, eulerDegrees.X * d, eulerDegrees.Z * d);
+        Rotation = Quaternion.Normalize(q * Rotation);
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public override string ToString() => Name;
+}

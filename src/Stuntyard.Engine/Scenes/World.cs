@@ -1,0 +1,323 @@
+using System.Numerics;
+using Stuntyard.Engine.App;
+using Stuntyard.Engine.Audio;
+using Stuntyard.Engine.Input;
+using Stuntyard.Engine.Physics;
+using Stuntyard.Engine.Rendering;
+using Stuntyard.Engine.Store;
+using Stuntyard.Engine.Timing;
+using Stuntyard.Engine.Ui;
+using Stuntyard.Engine.Vehicles;
+
+namespace Stuntyard.Engine.Scenes;
+
+/// <summary>What a world is made with: the store, the data folder, the seed and the log.</summary>
+public sealed class WorldOptions
+{
+    public required IKeyValueStore Store { get; init; }
+    public required string DataFolder { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+    public DebugLog? Log { get; init; }
+    public IUrlOpener? UrlOpener { get; init; }
+}
+
+/// <summary>
+/// One running game: the objects of the loaded scenes and every engine service. A frame runs, in order:
+/// queued callbacks → pointer events → starts → fixed physics steps → per-frame → scheduled operations →
+/// routines → late per-frame → end of frame (end-of-frame waits, destroys, scene load).
+/// </summary>
+public sealed class World : IDisposable
+{
+    private readonly List<SceneObject> _objects = [];
+    private readonly List<Component> _components = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly List<Component> _destroyComponentQueue = [];
+    private long _nextId;
+    private float _fixedAccumulator;
+
+    /// <summary>The world being run; static accessors of the game's singletons search it.</summary>
+    public static World? Current { get; private set; }
+
+    /// <summary>Raised when a world is created, before any scene: the game resets its statics here as a fresh process would.</summary>
+    public static event Action<World>? Created;
+
+    public World(WorldOptions options)
+    {
+        Store = options.Store;
+        Log = options.Log ?? new DebugLog();
+        Random = new GameRandom(options.Seed);
+        Clock = new GameClock();
+        Scheduler = new Scheduler(Clock);
+        Routines = new Routines(Clock);
+        Scenes = new SceneManager(this);
+        Lifecycle = new Lifecycle();
+        Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem();
+        Input = new InputState();
+        Rendering = new RenderSettings();
+        Pointer = new PointerDispatcher(this);
+        MainThread = new MainThreadQueue();
+        App = new AppServices(Log, options.DataFolder, options.UrlOpener);
+        Current = this;
+        Created?.Invoke(this);
+    }
+
+    public IKeyValueStore Store { get; }
+    public DebugLog Log { get; }
+    public GameRandom Random { get; }
+    public GameClock Clock { get; }
+    public Scheduler Scheduler { get; }
+    public Routines Routines { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
+    public InputState Input { get; }
+    public RenderSettings Rendering { get; }
+    public DriveSettings Drive { get; } = new();
+    public PointerDispatcher Pointer { get; }
+    public MainThreadQueue MainThread { get; }
+    public AppServices App { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal string? BuildingScene { get; set; }
+
+    /// <summary>Every object not yet removed, in creation order (destroyed ones stay until the end of the frame).</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<Component> AllComponents => _components;
+
+    // ---- objects ----
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name) { Id = _nextId++ };
+        o.MarkScene(BuildingScene ?? (parent?.SceneName) ?? Scenes.ActiveSceneName);
+        _objects.Add(o);
+        if (parent != null) o.SetParent(parent);
+        return o;
+    }
+
+    /// <summary>Builds a copy of a template at a position and rotation; its components are created at once.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        Lifecycle.Hold();
+        SceneObject root;
+        try
+        {
+            root = template.Build(this);
+            if (parent != null) root.SetParent(parent);
+            root.Position = position;
+            root.Rotation = rotation;
+        }
+        finally
+        {
+            Lifecycle.Release();
+        }
+        return root;
+    }
+
+    internal void Register(Component c) => _components.Add(c);
+
+    /// <summary>The object is gone for lookups at once and removed at the end of the frame.</summary>
+    public void Destroy(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        var wasShown = o.IsShown;
+        MarkDestroyed(o);
+        _destroyQueue.Add(o);
+        _ = wasShown;
+    }
+
+    private static void MarkDestroyed(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        foreach (var c in o.Components) c.IsDestroyed = true;
+        foreach (var ch in o.Children) MarkDestroyed(ch);
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.IsDestroyed = true;
+        _destroyComponentQueue.Add(c);
+    }
+
+    private void RemoveDestroyed()
+    {
+        if (_destroyQueue.Count == 0 && _destroyComponentQueue.Count == 0) return;
+        foreach (var c in _destroyComponentQueue)
+        {
+            FinishComponent(c);
+            c.Object.RemoveComponent(c);
+        }
+        _destroyComponentQueue.Clear();
+        foreach (var o in _destroyQueue)
+        {
+            FinishObject(o);
+            o.DetachForDestroy();
+        }
+        _destroyQueue.Clear();
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _components.RemoveAll(static c => c.IsDestroyed);
+        Scheduler.DropDestroyed();
+    }
+
+    private static void FinishObject(SceneObject o)
+    {
+        foreach (var c in o.Components) FinishComponent(c);
+        foreach (var ch in o.Children) FinishObject(ch);
+    }
+
+    private static void FinishComponent(Component c)
+    {
+        if (c.ActiveNotified)
+        {
+            c.ActiveNotified = false;
+            c.OnHidden();
+        }
+        if (c.Created) c.OnDestroyed();
+    }
+
+    /// <summary>Destroys every object that does not survive loads and removes it at once (a scene load).</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var o in _objects)
+        {
+            if (o.Parent == null && !o.SurvivesLoads) Destroy(o);
+        }
+        RemoveDestroyed();
+    }
+
+    // ---- lookups: shown objects only ----
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in _objects)
+        {
+            if (o.Name == name && o.IsShown) return o;
+        }
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+        {
+            if (o.Tag == tag && o.IsShown) return o;
+        }
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in _objects)
+        {
+            if (o.Tag == tag && o.IsShown) list.Add(o);
+        }
+        return list;
+    }
+
+    /// <summary>Any object by name, shown or hidden (for tools and tests, not for game rules).</summary>
+    public SceneObject? FindIncludingHidden(string name)
+    {
+        foreach (var o in _objects)
+        {
+            if (o.Name == name && !o.IsDestroyed) return o;
+        }
+        return null;
+    }
+
+    /// <summary>The first active component of a kind in the loaded scenes.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && c.IsActive) return t;
+        }
+        return null;
+    }
+
+    public List<T> FindComponents<T>(bool includeHidden = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed && (includeHidden || c.IsActive)) list.Add(t);
+        }
+        return list;
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void Frame(float realSeconds)
+    {
+        Current = this;
+        Clock.Advance(realSeconds);
+        MainThread.Drain();
+        Input.BeginFrame();
+        Pointer.Dispatch();
+        RunStarts();
+
+        _fixedAccumulator += Math.Min(realSeconds, GameClock.MaxFrameTime) * Clock.TimeScale;
+        var steps = 0;
+        while (_fixedAccumulator >= GameClock.FixedStep && steps < 8)
+        {
+            FixedStep(GameClock.FixedStep);
+            _fixedAccumulator -= GameClock.FixedStep;
+            steps++;
+        }
+        if (steps == 8) _fixedAccumulator = 0f; // too far behind: drop the rest instead of spiralling
+        RunStarts();
+
+        var n = _components.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.IsActive) c.OnFrame();
+        }
+        Scheduler.RunDue();
+        Routines.RunFrame();
+        n = _components.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.IsActive) c.OnLateFrame();
+        }
+        Input.EndFrame();
+        Routines.RunEndOfFrame();
+        RemoveDestroyed();
+        Scenes.EndOfFrame();
+    }
+
+    private void FixedStep(float dt)
+    {
+        var n = _components.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.IsActive) c.OnFixedStep(dt);
+        }
+        Physics.Step(dt);
+    }
+
+    private void RunStarts()
+    {
+        // Index loop: a start may create objects, whose components start on the next pass.
+        var n = _components.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _components[i];
+            if (!c.Started && c.Created && c.IsActive)
+            {
+                c.Started = true;
+                c.OnStart();
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Current == this) Current = null;
+        Log.Flush();
+    }
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+using Stuntyard.Engine.Input;
+using Stuntyard.Engine.Scenes;
+
+namespace Stuntyard.Engine.Ui;
+
+/// <summary>
+/// Turns the pointer into control events: the top-most shown element under the pointer takes the press;
+/// a press and release over the same interactable button is a click. Also routes hotkeys to buttons.
+/// </summary>
+public sealed class PointerDispatcher
+{
+    private readonly World _world;
+    private readonly List<UiCanvas> _canvases = [];
+    private UiControl? _pressed;
+    private readonly Dictionary<UiButton, DriveAction> _hotkeyHeld = [];
+    private readonly List<UiButton> _releaseBuffer = [];
+    private UiControl? _hovered;
+
+    internal PointerDispatcher(World world) => _world = world;
+
+    /// <summary>When false (headless hosts) hover is not computed each frame.</summary>
+    public bool TrackHover { get; set; }
+
+    public UiControl? Hovered => _hovered;
+    public UiTextField? Focused { get; private set; }
+
+    // ---- hit testing ----
+
+    /// <summary>The element that takes a press at a point: the top-most shown control or blocking image.</summary>
+    public Component? HitTest(Vector2 point)
+    {
+        Component? hit = null;
+        foreach (var canvas in SortedCanvases())
+        {
+            var found = HitInTree(canvas.Object, point);
+            if (found != null) hit = found;
+        }
+        return hit;
+    }
+
+    /// <summary>The control a press at the point acts on, or null when nothing interactable is there.</summary>
+    public UiControl? ControlAt(Vector2 point)
+    {
+        var hit = HitTest(point);
+        if (hit == null) return null;
+        for (var o = hit.Object; o != null; o = o.Parent)
+        {
+            var c = o.Get<UiControl>();
+            if (c != null) return c.IsActive && c.Interactable ? c : null;
+        }
+        return null;
+    }
+
+    private List<UiCanvas> SortedCanvases()
+    {
+        _canvases.Clear();
+        foreach (var c in _world.AllComponents)
+        {
+            if (c is UiCanvas canvas && canvas.IsActive) _canvases.Add(canvas);
+        }
+        // Stable by sort order, then by creation.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var x = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > x.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = x;
+        }
+        return _canvases;
+    }
+
+    private static Component? HitInTree(SceneObject o, Vector2 point)
+    {
+        if (!o.ShownSelf || o.IsDestroyed) return null;
+        Component? hit = null;
+        var rect = o.Get<UiRect>();
+        if (rect != null && rect.Enabled)
+        {
+            var r = rect.ComputeRect();
+            if (r.Contains(point))
+            {
+                var control = o.Get<UiControl>();
+                var image = o.Get<UiImage>();
+                if (control != null && control.Enabled) hit = control;
+                else if (image != null && image.Enabled && image.BlocksPointer) hit = image;
+            }
+        }
+        foreach (var ch in o.Children)
+        {
+            var found = HitInTree(ch, point);
+            if (found != null) hit = found;
+        }
+        return hit;
+    }
+
+    // ---- direct actions (scenarios, keyboard) ----
+
+    /// <summary>Why a control cannot be pressed by a player now, or null when it can.</summary>
+    public string? CannotPress(UiControl control)
+    {
+        if (!control.Object.IsShown) return "it is hidden";
+        if (!control.Enabled) return "it is switched off";
+        if (!control.Interactable) return "it is not interactable";
+        var rect = control.Object.Get<UiRect>();
+        if (rect == null) return null;
+        var centre = rect.ComputeRect().Centre;
+        var hit = HitTest(centre);
+        if (hit == null) return null;
+        for (var o = hit.Object; o != null; o = o.Parent)
+        {
+            if (o == control.Object) return null;
+        }
+        return $"it is covered by '{hit.Object.Name}'";
+    }
+
+    public void Press(UiControl control)
+    {
+        switch (control)
+        {
+            case UiButton b:
+                b.RaisePressed();
+                break;
+            case UiTextField f:
+                FocusField(f);
+                break;
+        }
+    }
+
+    public void Release(UiControl control, bool click)
+    {
+        if (control is not UiButton b) return;
+        var wasPressed = b.IsPressed;
+        b.RaiseReleased();
+        if (click && wasPressed && b.IsActive && b.Interactable) b.RaiseClicked();
+    }
+
+    /// <summary>A whole click: press then release over the control.</summary>
+    public void Click(UiControl control)
+    {
+        Press(control);
+        Release(control, click: true);
+    }
+
+    private void FocusField(UiTextField? f)
+    {
+        if (Focused != null && Focused != f) Focused.Blur();
+        Focused = f;
+        f?.Focus();
+    }
+
+    // ---- per frame ----
+
+    internal void Dispatch()
+    {
+        var input = _world.Input;
+        var pos = input.PointerPosition;
+
+        if (TrackHover)
+        {
+            var over = ControlAt(pos);
+            if (over != _hovered)
+            {
+                if (_hovered != null) _hovered.IsHovered = false;
+                _hovered = over;
+                if (over != null) over.IsHovered = true;
+            }
+        }
+
+        if (input.PointerPressed)
+        {
+            var target = ControlAt(pos);
+            _pressed = target;
+            FocusField(target as UiTextField);
+            switch (target)
+            {
+                case UiButton b: b.RaisePressed(); break;
+                case UiSlider s: SlideTo(s, pos); break;
+            }
+        }
+        else if (input.PointerHeld && _pressed != null)
+        {
+            switch (_pressed)
+            {
+                case UiSlider s: SlideTo(s, pos); break;
+                case UiScrollArea a: a.ScrollBy(input.GetTouch(0).DeltaPosition); break;
+            }
+        }
+
+        if (input.PointerReleased && _pressed != null)
+        {
+            var released = _pressed;
+            _pressed = null;
+            if (released is UiButton b)
+            {
+                var over = ControlAt(pos) == b;
+                Release(b, click: over);
+            }
+        }
+
+        if (input.Scroll != 0f)
+        {
+            var area = AreaAt(pos);
+            area?.ScrollBy(new Vector2(input.Scroll, input.Scroll));
+        }
+
+        if (Focused != null) EditFocused(input);
+        DispatchHotkeys(input);
+    }
+
+    private UiScrollArea? AreaAt(Vector2 pos)
+    {
+        var hit = HitTest(pos);
+        for (var o = hit?.Object; o != null; o = o.Parent)
+        {
+            var a = o.Get<UiScrollArea>();
+            if (a != null) return a.IsActive ? a : null;
+        }
+        return null;
+    }
+
+    private static void SlideTo(UiSlider s, Vector2 pos)
+    {
+        var rect = s.Object.Get<UiRect>();
+        if (rect == null) return;
+        var r = rect.ComputeRect();
+        var t = r.Width > 0 ? Math.Clamp((pos.X - r.X) / r.Width, 0f, 1f) : 0f;
+        s.Value = s.Min + t * (s.Max - s.Min);
+    }
+
+    private void EditFocused(InputState input)
+    {
+        var f = Focused!;
+        if (!f.IsActive) { FocusField(null); return; }
+        if (input.TypedText.Length > 0) f.SetText(f.Text + input.TypedText);
+        if (input.BackspacePressed && f.Text.Length > 0) f.SetText(f.Text[..^1]);
+        if (input.EnterPressed) f.Submit();
+    }
+
+    private void DispatchHotkeys(InputState input)
+    {
+        // Release held hotkey buttons whose action went up.
+        if (_hotkeyHeld.Count > 0)
+        {
+            _releaseBuffer.Clear();
+            foreach (var (b, action) in _hotkeyHeld)
+            {
+                if (!input.IsHeld(action)) _releaseBuffer.Add(b);
+            }
+            foreach (var b in _releaseBuffer)
+            {
+                _hotkeyHeld.Remove(b);
+                if (!b.IsDestroyed) Release(b, click: false);
+            }
+        }
+
+        for (var a = DriveAction.Throttle; a <= DriveAction.RearView; a++)
+        {
+            if (!input.WasPressed(a)) continue;
+            if (Focused != null && a == DriveAction.Submit) continue; // Enter belongs to the text field
+            var target = TopButtonFor(a);
+            if (target == null) continue;
+            if (target.HoldHotkey)
+            {
+                target.RaisePressed();
+                _hotkeyHeld[target] = a;
+            }
+            else
+            {
+                Click(target);
+            }
+        }
+    }
+
+    /// <summary>The top-most shown, interactable, uncovered button answering an action.</summary>
+    private UiButton? TopButtonFor(DriveAction action)
+    {
+        UiButton? best = null;
+        foreach (var canvas in SortedCanvases())
+        {
+            var found = FindHotkeyButton(canvas.Object, action);
+            if (found != null) best = found;
+        }
+        return best;
+    }
+
+    private static UiButton? FindHotkeyButton(SceneObject o, DriveAction action)
+    {
+        if (!o.ShownSelf || o.IsDestroyed) return null;
+        UiButton? best = null;
+        var b = o.Get<UiButton>();
+        if (b != null && b.IsActive && b.Interactable
+            && (b.Hotkey == action || (action == DriveAction.Submit && b.IsDefault)))
+        {
+            best = b;
+        }
+        foreach (var ch in o.Children)
+        {
+            var found = FindHotkeyButton(ch, action);
+            if (found != null) best = found;
+        }
+        return best;
+    }
+}

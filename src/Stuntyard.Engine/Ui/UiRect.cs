@@ -1,0 +1,101 @@
+using System.Numerics;
+using Stuntyard.Engine.Scenes;
+
+namespace Stuntyard.Engine.Ui;
+
+/// <summary>A rectangle in layout pixels, origin top-left, y down.</summary>
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public Vector2 Centre => new(X + Width / 2f, Y + Height / 2f);
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
+}
+
+/// <summary>
+/// Places a user-interface object inside its parent's rectangle. Anchors are fractions of the parent
+/// (0,0 top-left, 1,1 bottom-right); with equal anchors the object has a fixed <see cref="Size"/> at
+/// <see cref="AnchoredPosition"/> from the anchor, measured at the pivot. Stretched anchors add Size to the span.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 Size { get; set; } = new(100f, 100f);
+
+    /// <summary>Extra scale (panels pop in by animating it); 1 is normal.</summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>The rectangle in layout pixels, from the canvas down through every parent.</summary>
+    public Rect ComputeRect()
+    {
+        var parentRect = ParentRect();
+        var min = new Vector2(parentRect.X + parentRect.Width * AnchorMin.X, parentRect.Y + parentRect.Height * AnchorMin.Y);
+        var max = new Vector2(parentRect.X + parentRect.Width * AnchorMax.X, parentRect.Y + parentRect.Height * AnchorMax.Y);
+        var size = max - min + Size;
+        var anchorPoint = min + (max - min) * Pivot;
+        var topLeft = anchorPoint + AnchoredPosition - size * Pivot;
+        if (Scale != 1f)
+        {
+            var c = topLeft + size * Pivot;
+            size *= Scale;
+            topLeft = c - size * Pivot;
+        }
+        return new Rect(topLeft.X, topLeft.Y, size.X, size.Y);
+    }
+
+    private Rect ParentRect()
+    {
+        for (var p = Object.Parent; p != null; p = p.Parent)
+        {
+            var r = p.Get<UiRect>();
+            if (r != null) return r.ComputeRect();
+            var canvas = p.Get<UiCanvas>();
+            if (canvas != null) return canvas.LayoutRect;
+        }
+        var own = Object.Get<UiCanvas>();
+        return own?.LayoutRect ?? new Rect(0, 0, UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight);
+    }
+
+    /// <summary>The canvas this element is drawn on, if any.</summary>
+    public UiCanvas? Canvas
+    {
+        get
+        {
+            for (var p = Object; p != null; p = p.Parent)
+            {
+                var c = p.Get<UiCanvas>();
+                if (c != null) return c;
+            }
+            return null;
+        }
+    }
+}
+
+/// <summary>
+/// The root of a user interface. Layout happens in a 1280×720 reference space that widens or heightens
+/// to the window's aspect, so anchored elements keep their distance to the edges and never overlap.
+/// </summary>
+public sealed class UiCanvas : Component
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    /// <summary>The layout size of every canvas, set by the host from the window (1280×720 headless).</summary>
+    public static Vector2 LayoutSize { get; set; } = new(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>Canvases draw in order of this value; the higher is on top (overlays of ads and dialogs use high values).</summary>
+    public int SortOrder { get; set; }
+
+    public Rect LayoutRect => new(0, 0, LayoutSize.X, LayoutSize.Y);
+
+    /// <summary>The layout size that fits a window: at least the reference size, at the window's aspect.</summary>
+    public static Vector2 LayoutFor(float windowWidth, float windowHeight)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0) return new Vector2(ReferenceWidth, ReferenceHeight);
+        var scale = MathF.Min(windowWidth / ReferenceWidth, windowHeight / ReferenceHeight);
+        return new Vector2(windowWidth / scale, windowHeight / scale);
+    }
+}
