@@ -1,1 +1,4 @@
-﻿Console.WriteLine("Hello, World!");
+using System.CommandLine;
+using Stuntyard;
+
+return CommandLine.Run(args);

@@ -42,10 +42,10 @@ public sealed class AudioSource : Component
     internal void Finished() => IsPlaying = false;
     public void MarkFinished() => Finished();
 
-    protected internal override void OnShown()
+    protected override void OnShown()
     {
         if (PlayOnShown) Play();
     }
 
-    protected internal override void OnHidden() => Stop();
+    protected override void OnHidden() => Stop();
 }

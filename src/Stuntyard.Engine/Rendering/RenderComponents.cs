@@ -73,9 +73,9 @@ public sealed class Animator : Component
     public float Speed { get; set; } = 1f;
     public float Elapsed { get; private set; }
 
-    protected internal override void OnShown() => Elapsed = 0f;
+    protected override void OnShown() => Elapsed = 0f;
 
-    protected internal override void OnFrame() => Elapsed += World.Clock.UnscaledDeltaTime * Speed;
+    protected override void OnFrame() => Elapsed += World.Clock.UnscaledDeltaTime * Speed;
 }
 
 /// <summary>Flame or smoke particles; the renderer spawns them while the object is shown.</summary>

@@ -44,15 +44,27 @@ public abstract class Component
     internal void Attach(SceneObject o) => _object = o;
 
     // ---- hooks ----
-    protected internal virtual void OnCreated() { }
-    protected internal virtual void OnShown() { }
-    protected internal virtual void OnHidden() { }
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnFixedStep(float dt) { }
-    protected internal virtual void OnFrame() { }
-    protected internal virtual void OnLateFrame() { }
-    protected internal virtual void OnTriggerEntered(Collider other) { }
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnCreated() { }
+    protected virtual void OnShown() { }
+    protected virtual void OnHidden() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnFixedStep(float dt) { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnLateFrame() { }
+    protected virtual void OnTriggerEntered(Collider other) { }
+    protected virtual void OnDestroyed() { }
+
+
+    // The engine calls the hooks through these, so hooks stay protected in every assembly.
+    internal void CallCreated() => OnCreated();
+    internal void CallShown() => OnShown();
+    internal void CallHidden() => OnHidden();
+    internal void CallStart() => OnStart();
+    internal void CallFixedStep(float dt) => OnFixedStep(dt);
+    internal void CallFrame() => OnFrame();
+    internal void CallLateFrame() => OnLateFrame();
+    internal void CallTriggerEntered(Collider other) => OnTriggerEntered(other);
+    internal void CallDestroyed() => OnDestroyed();
 
     // ---- helpers the game code reads like prose ----
     protected GameClock Clock => World.Clock;

@@ -62,19 +62,19 @@ internal sealed class Lifecycle
         if (objectShown && !c.Created)
         {
             c.Created = true;
-            c.OnCreated();
+            c.CallCreated();
             if (c.IsDestroyed || !c.IsAttached) return;
         }
         var active = c.Enabled && c.Object.IsShown;
         if (active && !c.ActiveNotified)
         {
             c.ActiveNotified = true;
-            c.OnShown();
+            c.CallShown();
         }
         else if (!active && c.ActiveNotified)
         {
             c.ActiveNotified = false;
-            c.OnHidden();
+            c.CallHidden();
         }
     }
 }

@@ -171,9 +171,9 @@ public sealed class World : IDisposable
         if (c.ActiveNotified)
         {
             c.ActiveNotified = false;
-            c.OnHidden();
+            c.CallHidden();
         }
-        if (c.Created) c.OnDestroyed();
+        if (c.Created) c.CallDestroyed();
     }
 
     /// <summary>Destroys every object that does not survive loads and removes it at once (a scene load).</summary>
@@ -273,7 +273,7 @@ public sealed class World : IDisposable
         for (var i = 0; i < n; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActive) c.OnFrame();
+            if (c.Started && c.IsActive) c.CallFrame();
         }
         Scheduler.RunDue();
         Routines.RunFrame();
@@ -281,7 +281,7 @@ public sealed class World : IDisposable
         for (var i = 0; i < n; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActive) c.OnLateFrame();
+            if (c.Started && c.IsActive) c.CallLateFrame();
         }
         Input.EndFrame();
         Routines.RunEndOfFrame();
@@ -295,7 +295,7 @@ public sealed class World : IDisposable
         for (var i = 0; i < n; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActive) c.OnFixedStep(dt);
+            if (c.Started && c.IsActive) c.CallFixedStep(dt);
         }
         Physics.Step(dt);
     }
@@ -310,7 +310,7 @@ public sealed class World : IDisposable
             if (!c.Started && c.Created && c.IsActive)
             {
                 c.Started = true;
-                c.OnStart();
+                c.CallStart();
             }
         }
     }

@@ -1,0 +1,25 @@
+namespace Stuntyard.Bench;
+
+internal static class BenchMain
+{
+    public static int Run(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            Console.Error.WriteLine("usage: Stuntyard.Bench store | idle [--frames N] | vehicle | frame --set S --level N --frames F");
+            return 2;
+        }
+        var rest = args[1..];
+        return args[0] switch
+        {
+            "idle" => IdleBench.Run(rest),
+            _ => Unknown(args[0]),
+        };
+    }
+
+    private static int Unknown(string name)
+    {
+        Console.Error.WriteLine($"unknown benchmark '{name}'");
+        return 2;
+    }
+}

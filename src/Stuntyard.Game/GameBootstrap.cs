@@ -1,0 +1,45 @@
+using Stuntyard.Engine.App;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Store;
+using Stuntyard.Game.Scenes;
+
+namespace Stuntyard.Game;
+
+/// <summary>How a run of the game is set up: where it saves, its seed, its log.</summary>
+public sealed class GameLaunchOptions
+{
+    public required string DataFolder { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+    public bool Verbose { get; init; }
+
+    /// <summary>The store to use; when null the SQLite store in the data folder is opened.</summary>
+    public IKeyValueStore? Store { get; init; }
+
+    /// <summary>Write the log to a file in the data folder.</summary>
+    public bool LogToFile { get; init; } = true;
+    public IUrlOpener? UrlOpener { get; init; }
+}
+
+/// <summary>Builds a world that plays this game: the store, the scene list and fresh statics.</summary>
+public static class GameBootstrap
+{
+    public const string LogFileName = "stuntyard.log";
+
+    public static World CreateWorld(GameLaunchOptions options)
+    {
+        Directory.CreateDirectory(options.DataFolder);
+        var log = new DebugLog(options.LogToFile ? Path.Combine(options.DataFolder, LogFileName) : null, options.Verbose);
+        var store = options.Store ?? SqliteKeyValueStore.Open(options.DataFolder, log.Write);
+        GameStatics.Reset();
+        var world = new World(new WorldOptions
+        {
+            Store = store,
+            DataFolder = options.DataFolder,
+            Seed = options.Seed,
+            Log = log,
+            UrlOpener = options.UrlOpener,
+        });
+        SceneList.RegisterAll(world);
+        return world;
+    }
+}

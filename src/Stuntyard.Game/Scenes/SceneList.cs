@@ -1,0 +1,25 @@
+using Stuntyard.Engine.Scenes;
+
+namespace Stuntyard.Game.Scenes;
+
+/// <summary>The game's scenes by name and build index. Scenes that are not built yet are not registered.</summary>
+public static class SceneList
+{
+    public const string Splash = "Splash";
+    public const string Main = "Main";
+    public const string ModeSelectionKyt = "modeselection_Kyt";
+    public const string ModeSelectionQel = "modeselection_Qel";
+    public const string FreeMode = "FreeMode";
+    public const string LevelSelection = "LevelSelction";
+    public const string LevelSelectionImpossible = "LevelSelctionImpossibe";
+    public const string LevelsScene = "LevelsScene";
+    public const string ImpossibleStunts = "ImpossibleStunts";
+    public const string VehicleSelection = "VehicleSelection";
+    public const string Loader = "Loader";
+    public const string MenuLoader = "MenuLoader";
+
+    public static void RegisterAll(World world)
+    {
+        _ = world;
+    }
+}

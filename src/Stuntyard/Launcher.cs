@@ -1,0 +1,86 @@
+using Stuntyard.Engine.App;
+using Stuntyard.Engine.Scenarios;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Game;
+
+namespace Stuntyard;
+
+/// <summary>Starts a run: a scenario, a number of headless frames, or the desktop window.</summary>
+internal static class Launcher
+{
+    public static int Run(LaunchSettings settings)
+    {
+        if (settings.Level is < 1 or > 20)
+        {
+            Console.Error.WriteLine($"--level must be 1 to 20, found {settings.Level}.");
+            return 2;
+        }
+        if (settings.Headless && settings.Script == null && settings.Frames == null)
+        {
+            Console.Error.WriteLine("A headless run needs --script FILE or --frames N.");
+            return 2;
+        }
+        if (settings.Screenshot != null && (settings.Headless || settings.Frames == null))
+        {
+            Console.Error.WriteLine("--screenshot needs a window and --frames N.");
+            return 2;
+        }
+
+        World world;
+        try
+        {
+            world = GameBootstrap.CreateWorld(new GameLaunchOptions
+            {
+                DataFolder = settings.ResolveDataFolder(),
+                Seed = settings.Seed ?? Environment.TickCount,
+                Verbose = settings.Verbose,
+                UrlOpener = settings.Headless ? null : new DesktopUrlOpener(),
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
+        {
+            Console.Error.WriteLine("Stuntyard cannot start: " + e.Message);
+            return 3;
+        }
+
+        try
+        {
+            if (settings.Script != null) return RunScript(world, settings);
+            if (settings.Headless) return RunFrames(world, settings);
+            return RunDesktop(world, settings);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        finally
+        {
+            world.Store.Dispose();
+            world.Dispose();
+            world.Log.Dispose();
+        }
+    }
+
+    private static int RunScript(World world, LaunchSettings settings)
+    {
+        var runner = GameScenarios.CreateRunner(world, settings.Level);
+        var result = runner.RunFile(settings.Script!);
+        if (result.Message != null) Console.Error.WriteLine(result.Message);
+        return result.ExitCode;
+    }
+
+    private static int RunFrames(World world, LaunchSettings settings)
+    {
+        var host = new HeadlessHost(world);
+        GameLauncher.Launch(world, settings.Scene, settings.Level);
+        host.RunFrames(settings.Frames!.Value);
+        return 0;
+    }
+
+    private static int RunDesktop(World world, LaunchSettings settings)
+    {
+        GameLauncher.Launch(world, settings.Scene, settings.Level);
+        return DesktopEntry.Run(world, settings);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Stuntyard.Engine.Scenarios;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Ui;
+using Stuntyard.Tests.Support;
+
+namespace Stuntyard.Tests.Scenarios;
+
+[Collection("World")]
+public sealed class ScenarioRunnerTests
+{
+    /// <summary>A scene with a counter label, a button that counts, and a panel that covers a second button.</summary>
+    private static ScenarioRunner Runner(out StringWriter output)
+    {
+        var world = TestWorlds.Create();
+        world.Scenes.Register("Counter", 0, w =>
+        {
+            var canvas = UiFactory.Canvas(w, "canvas");
+            var label = UiFactory.Text(canvas, "count", "0", Anchor.Top, new Vector2(0, 20), new Vector2(200, 40));
+            var add = UiFactory.Button(canvas, "Add", "Add", Anchor.Centre, Vector2.Zero, new Vector2(200, 60));
+            add.Clicked += _ => label.Text = (int.Parse(label.Text) + 1).ToString();
+            UiFactory.Button(canvas, "Under", "Under", Anchor.Bottom, new Vector2(0, -40), new Vector2(200, 60));
+            UiFactory.Panel(canvas, "cover", Anchor.Bottom, new Vector2(0, -20), new Vector2(400, 120));
+        });
+        world.Scenes.Register("Other", 1, _ => { });
+        output = new StringWriter();
+        return new ScenarioRunner(world, name => world.Scenes.Activate(name ?? "Counter"), output);
+    }
+
+    [Fact]
+    public void A_script_that_holds_passes()
+    {
+        var runner = Runner(out _);
+        var result = runner.Run("ok.scn", """
+            store set earn int 5000
+            store set name text "a \"quoted\" name"
+            wait 0.5
+            expect text count "0"
+            press Add
+            press Add
+            expect text count "2"
+            expect store earn >= 5000
+            expect store name = "a \"quoted\" name"
+            expect store nothing missing
+            expect timescale 1
+            scene Other
+            expect scene Other
+            """);
+        Assert.Equal(ScenarioResult.Passed, result);
+    }
+
+    [Theory]
+    [InlineData("wait 0.1\nexpect text count \"3\"", "fail.scn:2: expected text of 'count' to be \"3\", found \"0\"")]
+    [InlineData("store set earn int 10\nexpect store earn > 10", "fail.scn:2: expected entry 'earn' > 10, found 10 (int)")]
+    [InlineData("wait 0\npress Under", "fail.scn:2: expected to press 'Under', but it is covered by 'cover'")]
+    [InlineData("wait 0\npress Missing", "fail.scn:2: expected a control named 'Missing', found none")]
+    [InlineData("scene Nowhere", "fail.scn:1: expected a scene named 'Nowhere', found none; scenes in this build: Counter, Other")]
+    public void A_failing_line_exits_1_with_its_file_line_and_the_expected_and_found_values(string script, string message)
+    {
+        var result = Runner(out _).Run("fail.scn", script);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal(message, result.Message);
+    }
+
+    [Theory]
+    [InlineData("wait 1\nfly away", "bad.scn:2: unknown command 'fly'")]
+    [InlineData("# comment\n\npress", "bad.scn:3: 'press' takes 1 argument(s), found 0: usage press NAME")]
+    [InlineData("expect colour x", "bad.scn:1: unknown 'expect colour'")]
+    [InlineData("type Name \"open", "bad.scn:1: a quoted text is not closed")]
+    public void An_unreadable_script_exits_2_with_its_line_before_anything_runs(string script, string messageStart)
+    {
+        var runner = Runner(out _);
+        var result = runner.Run("bad.scn", script);
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith(messageStart, result.Message);
+        Assert.False(runner.Started);
+    }
+
+    [Fact]
+    public void Print_writes_values_for_diagnosis()
+    {
+        var runner = Runner(out var output);
+        runner.Run("p.scn", "store set earn int 3\nprint store earn\nprint store none\nwait 0\nprint text count");
+        Assert.Equal("earn = 3 (int)\nnone = missing\ncount: \"0\"\n", output.ToString().Replace("\r", ""));
+    }
+}
