@@ -12,6 +12,7 @@ internal static class BenchMain
         var rest = args[1..];
         return args[0] switch
         {
+            "store" => StoreBench.Run(rest),
             "idle" => IdleBench.Run(rest),
             _ => Unknown(args[0]),
         };

@@ -2,6 +2,7 @@ using Stuntyard.Engine.App;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
 using Stuntyard.Game.Scenes;
+using Stuntyard.Game.Services;
 
 namespace Stuntyard.Game;
 
@@ -30,6 +31,7 @@ public static class GameBootstrap
         Directory.CreateDirectory(options.DataFolder);
         var log = new DebugLog(options.LogToFile ? Path.Combine(options.DataFolder, LogFileName) : null, options.Verbose);
         var store = options.Store ?? SqliteKeyValueStore.Open(options.DataFolder, log.Write);
+        ServiceStatics.Install();
         GameStatics.Reset();
         var world = new World(new WorldOptions
         {
@@ -40,6 +42,18 @@ public static class GameBootstrap
             UrlOpener = options.UrlOpener,
         });
         SceneList.RegisterAll(world);
+        try
+        {
+            // Read the ad and service configuration now, so a broken file stops the start with a clear message.
+            ServiceConfiguration.Of(world);
+        }
+        catch
+        {
+            world.Dispose();
+            store.Dispose();
+            log.Dispose();
+            throw;
+        }
         return world;
     }
 }

@@ -37,7 +37,7 @@ internal static class Launcher
                 UrlOpener = settings.Headless ? null : new DesktopUrlOpener(),
             });
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or Stuntyard.Game.Services.ConfigurationException)
         {
             Console.Error.WriteLine("Stuntyard cannot start: " + e.Message);
             return 3;

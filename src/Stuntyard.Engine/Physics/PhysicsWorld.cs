@@ -1,18 +1,417 @@
+using System.Numerics;
 using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard.Engine.Physics;
 
-/// <summary>Steps rigid bodies at the fixed rate and reports trigger entries once per entry.</summary>
+/// <summary>
+/// Steps rigid bodies at the fixed rate and reports trigger entries once per entry. One step: every body's
+/// drivers push it (a car's wheels), every dynamic body moves in sub-steps short enough that its hull never
+/// passes through a wall, then each body's colliders are tested against the triggers. A trigger entry is
+/// reported once, when a body's collider starts to overlap a trigger; it is reported again only after
+/// the two have been apart for a step (or the trigger was hidden and shown again). Only static colliders
+/// block bodies and answer ray casts. Nothing in a step allocates once the lists have grown.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private const int MaxSubSteps = 16;
+
     private readonly World _world;
+    private readonly List<RigidBody> _bodies = [];
+    private readonly StaticSet _solids = new();
+    private readonly StaticSet _triggers = new();
+    private readonly List<StaticEntry> _query = [];
+    private readonly List<StaticEntry> _near = [];
+    private readonly List<TriggerPair> _pairs = [];
+    private readonly List<TriggerPair> _entered = [];
+    private long _step;
 
     internal PhysicsWorld(World world) => _world = world;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Fixed steps run so far.</summary>
+    public long StepCount => _step;
+
+    public int StaticColliderCount => _solids.Count;
+    public int TriggerCount => _triggers.Count;
+    public int BodyCount => _bodies.Count;
+
+    // ---- ray casts ----
+
+    /// <summary>
+    /// The nearest static collider a ray meets within <paramref name="maxDistance"/> (triggers only when
+    /// asked). Bodies' own colliders are never hit, so a car's wheel rays and the camera do not see the car.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, bool hitTriggers = false)
+    {
+        hit = default;
+        var len = direction.Length();
+        if (len < 1e-9f || !(maxDistance > 0f)) return false;
+        var dir = direction / len;
+        RefreshStatics();
+        var end = origin + dir * maxDistance;
+        var min = Vector3.Min(origin, end);
+        var max = Vector3.Max(origin, end);
+        var found = RaycastSet(_solids, origin, dir, min, max, maxDistance, ref hit);
+        if (hitTriggers) found |= RaycastSet(_triggers, origin, dir, min, max, found ? hit.Distance : maxDistance, ref hit);
+        return found;
+    }
+
+    private bool RaycastSet(StaticSet set, Vector3 origin, Vector3 dir, Vector3 min, Vector3 max, float maxDistance, ref RayHit hit)
+    {
+        set.Query(min, max, _query);
+        var best = maxDistance;
+        var found = false;
+        for (var i = 0; i < _query.Count; i++)
+        {
+            var e = _query[i];
+            if (e.Collider.IsDestroyed) continue;
+            if (!e.Box.Raycast(origin, dir, best, out var t, out var n)) continue;
+            best = t;
+            found = true;
+            hit = new RayHit(origin + dir * t, n, t, e.Collider);
+        }
+        return found;
+    }
+
+    // ---- registration (from the components' shown and hidden hooks) ----
+
+    internal void Register(Collider c)
+    {
+        if (c.Registered || !c.IsActive) return;
+        c.Registered = true;
+        var body = c.FindBody();
+        c.AttachedBody = body;
+        if (body != null)
+        {
+            body.Shape.Colliders.Add(c);
+            body.Shape.Dirty = true;
+        }
+        else if (c.IsTrigger) _triggers.Add(c);
+        else _solids.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered) return;
+        c.Registered = false;
+        var body = c.AttachedBody;
+        if (body != null)
+        {
+            body.Shape.Colliders.Remove(c);
+            body.Shape.Dirty = true;
+        }
+        else if (c.IsTrigger) _triggers.Remove(c);
+        else _solids.Remove(c);
+        c.AttachedBody = null;
+        for (var i = _pairs.Count - 1; i >= 0; i--)
+        {
+            if (_pairs[i].BodyCollider == c || _pairs[i].Trigger == c) _pairs.RemoveAt(i);
+        }
+    }
+
+    internal void Reclassify(Collider c)
+    {
+        Unregister(c);
+        Register(c);
+    }
+
+    internal void Register(RigidBody b)
+    {
+        if (b.Registered || !b.IsActive) return;
+        b.Registered = true;
+        _bodies.Add(b);
+        ReattachColliders(b);
+    }
+
+    internal void Unregister(RigidBody b)
+    {
+        if (!b.Registered) return;
+        b.Registered = false;
+        _bodies.Remove(b);
+        ReattachColliders(b);
+    }
+
+    /// <summary>Colliders under a body that appeared or went away change between static and moving.</summary>
+    private void ReattachColliders(RigidBody b)
+    {
+        var list = new List<Collider>();
+        b.Object.CollectInChildren(list);
+        foreach (var c in list)
+        {
+            if (!c.Registered) continue;
+            Unregister(c);
+            Register(c);
+        }
+        b.Shape.Dirty = true;
+    }
+
+    // ---- the step ----
 
     /// <summary>One fixed step in scaled seconds, after every component's fixed step.</summary>
     internal void Step(float dt)
     {
-        _ = _world;
-        _ = dt;
+        _step++;
+        RefreshStatics();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.IsDestroyed) continue;
+            if (b.Shape.Dirty) b.Shape.Rebuild(b);
+            var comps = b.Object.Components;
+            for (var k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is IBodyDriver driver && !comps[k].IsDestroyed) driver.DriveBody(b, dt);
+            }
+        }
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.IsDestroyed) continue;
+            if (b.IsKinematic) b.ClearForces();
+            else Integrate(b, dt);
+        }
+        DetectTriggers();
     }
+
+    private void RefreshStatics()
+    {
+        _solids.RefreshMoved();
+        _triggers.RefreshMoved();
+    }
+
+    private void Integrate(RigidBody b, float dt)
+    {
+        var o = b.Object;
+        var rot = o.Rotation;
+        var com = o.Position + Vector3.Transform(b.CenterOfMass, rot);
+        var inertia = b.EffectiveInertia();
+
+        var v = b.Velocity + (b.AccumulatedForce / b.Mass + (b.UseGravity ? Gravity : Vector3.Zero)) * dt;
+        var w = b.FreezeRotation ? Vector3.Zero : b.AngularVelocity + ApplyInverseInertia(rot, inertia, b.AccumulatedTorque) * dt;
+        b.ClearForces();
+        if (b.LinearDamping > 0f) v /= 1f + b.LinearDamping * dt;
+        if (b.AngularDamping > 0f) w /= 1f + b.AngularDamping * dt;
+
+        var shape = b.Shape;
+        var pointSpeed = v.Length() + w.Length() * shape.Reach;
+        var travel = pointSpeed * dt;
+        var subSteps = shape.SphereCount == 0 ? 1 : Math.Clamp((int)MathF.Ceiling(travel / (0.35f * shape.MinRadius)), 1, MaxSubSteps);
+        var h = dt / subSteps;
+
+        if (shape.SphereCount > 0)
+        {
+            var reach = shape.Reach + travel + 0.1f;
+            _solids.Query(com - new Vector3(reach), com + new Vector3(reach), _near);
+        }
+        else _near.Clear();
+
+        for (var s = 0; s < subSteps; s++)
+        {
+            com += v * h;
+            var wl = w.Length();
+            if (wl > 1e-9f) rot = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(w / wl, wl * h) * rot);
+            if (_near.Count > 0) ResolveContacts(b, inertia, ref com, ref rot, ref v, ref w);
+        }
+
+        b.Velocity = v;
+        b.AngularVelocity = w;
+        o.Rotation = rot;
+        o.Position = com - Vector3.Transform(b.CenterOfMass, rot);
+    }
+
+    private static Vector3 ApplyInverseInertia(Quaternion rot, Vector3 inertia, Vector3 worldVector)
+    {
+        var inv = Quaternion.Conjugate(rot);
+        var local = Vector3.Transform(worldVector, inv);
+        local = new Vector3(local.X / inertia.X, local.Y / inertia.Y, local.Z / inertia.Z);
+        return Vector3.Transform(local, rot);
+    }
+
+    /// <summary>
+    /// Pushes the hull's spheres out of the static boxes near the body and takes away the velocity that
+    /// drives them in. Against walls (steep normals) the turn an impact gives is kept to the body's yaw, so
+    /// a car that hits a railing slides along it instead of being rolled over or thrown up.
+    /// </summary>
+    private void ResolveContacts(RigidBody b, Vector3 inertia, ref Vector3 com, ref Quaternion rot, ref Vector3 v, ref Vector3 w)
+    {
+        var shape = b.Shape;
+        var offset = b.CenterOfMass;
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        for (var i = 0; i < shape.SphereCount; i++)
+        {
+            var sp = shape.Spheres[i];
+            var r = sp.W;
+            var c = com + Vector3.Transform(new Vector3(sp.X, sp.Y, sp.Z) - offset, rot);
+            for (var k = 0; k < _near.Count; k++)
+            {
+                var e = _near[k];
+                if (e.Collider.IsDestroyed) continue;
+                var box = e.Box;
+                var ext = new Vector3(r);
+                if (c.X + r < e.Min.X || c.X - r > e.Max.X || c.Y + r < e.Min.Y || c.Y - r > e.Max.Y || c.Z + r < e.Min.Z || c.Z - r > e.Max.Z) continue;
+                _ = ext;
+                var q = box.ClosestPoint(c);
+                var delta = c - q;
+                var d2 = delta.LengthSquared();
+                if (d2 >= r * r) continue;
+                Vector3 n;
+                float pen;
+                if (d2 > 1e-10f)
+                {
+                    var d = MathF.Sqrt(d2);
+                    n = delta / d;
+                    pen = r - d;
+                }
+                else
+                {
+                    InsideNormal(box, c, out n, out var depth);
+                    pen = r + depth;
+                }
+                com += n * pen;
+                c += n * pen;
+
+                var wall = MathF.Abs(n.Y) < 0.65f;
+                var rc = c - n * r - com;
+                var vp = v + Vector3.Cross(w, rc);
+                var vn = Vector3.Dot(vp, n);
+                if (vn >= 0f) continue;
+                var e0 = wall ? b.Bounciness : 0f;
+                var angular = ApplyInverseInertia(rot, inertia, Vector3.Cross(rc, n));
+                if (wall) angular = up * Vector3.Dot(angular, up);
+                if (b.FreezeRotation) angular = Vector3.Zero;
+                var k0 = 1f / b.Mass + Vector3.Dot(n, Vector3.Cross(angular, rc));
+                var j = -(1f + e0) * vn / k0;
+                var impulse = n * j;
+                var vt = vp - n * vn;
+                var vtl = vt.Length();
+                if (vtl > 1e-5f)
+                {
+                    var jt = MathF.Min(vtl / k0, b.HullFriction * j);
+                    impulse -= vt / vtl * jt;
+                }
+                v += impulse / b.Mass;
+                if (!b.FreezeRotation)
+                {
+                    var dw = ApplyInverseInertia(rot, inertia, Vector3.Cross(rc, impulse));
+                    if (wall) dw = up * Vector3.Dot(dw, up);
+                    w += dw;
+                }
+            }
+        }
+    }
+
+    /// <summary>For a point inside a box: the face it is nearest to and how deep it is.</summary>
+    private static void InsideNormal(in Obb box, Vector3 p, out Vector3 normal, out float depth)
+    {
+        var l = box.ToLocal(p);
+        var dx = box.Half.X - MathF.Abs(l.X);
+        var dy = box.Half.Y - MathF.Abs(l.Y);
+        var dz = box.Half.Z - MathF.Abs(l.Z);
+        if (dy <= dx && dy <= dz)
+        {
+            normal = box.AxisY * (l.Y >= 0f ? 1f : -1f);
+            depth = dy;
+        }
+        else if (dx <= dz)
+        {
+            normal = box.AxisX * (l.X >= 0f ? 1f : -1f);
+            depth = dx;
+        }
+        else
+        {
+            normal = box.AxisZ * (l.Z >= 0f ? 1f : -1f);
+            depth = dz;
+        }
+    }
+
+    // ---- triggers ----
+
+    private void DetectTriggers()
+    {
+        _entered.Clear();
+        if (_triggers.Count > 0)
+        {
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                var b = _bodies[i];
+                if (b.IsDestroyed) continue;
+                var shape = b.Shape;
+                if (shape.Dirty) shape.Rebuild(b);
+                var pos = b.Object.Position;
+                var rot = b.Object.Rotation;
+                for (var k = 0; k < shape.Colliders.Count; k++)
+                {
+                    var bc = shape.Colliders[k];
+                    if (bc.IsDestroyed) continue;
+                    var box = ToWorld(shape.LocalBoxes[k], pos, rot);
+                    var ext = box.AabbExtent;
+                    _triggers.Query(box.Center - ext, box.Center + ext, _query);
+                    for (var t = 0; t < _query.Count; t++)
+                    {
+                        var te = _query[t];
+                        if (te.Collider.IsDestroyed || !box.Overlaps(te.Box)) continue;
+                        Touch(bc, te.Collider);
+                    }
+                }
+            }
+        }
+        for (var i = _pairs.Count - 1; i >= 0; i--)
+        {
+            if (_pairs[i].Seen != _step) _pairs.RemoveAt(i);
+        }
+        for (var i = 0; i < _entered.Count; i++) Dispatch(_entered[i]);
+        _entered.Clear();
+    }
+
+    private void Touch(Collider bodyCollider, Collider trigger)
+    {
+        for (var i = 0; i < _pairs.Count; i++)
+        {
+            var p = _pairs[i];
+            if (p.BodyCollider != bodyCollider || p.Trigger != trigger) continue;
+            _pairs[i] = p with { Seen = _step };
+            return;
+        }
+        var pair = new TriggerPair(bodyCollider, trigger, _step);
+        _pairs.Add(pair);
+        _entered.Add(pair);
+    }
+
+    /// <summary>The body's side hears of the trigger, the trigger's side hears of the body's collider.</summary>
+    private static void Dispatch(TriggerPair pair)
+    {
+        var bc = pair.BodyCollider;
+        var trigger = pair.Trigger;
+        if (bc.IsDestroyed || trigger.IsDestroyed || !trigger.IsActive) return;
+        var carObject = bc.BodyObject;
+        Notify(carObject, trigger);
+        if (bc.Object != carObject) Notify(bc.Object, trigger);
+        if (trigger.IsDestroyed || bc.IsDestroyed) return;
+        Notify(trigger.Object, bc);
+    }
+
+    private static void Notify(SceneObject o, Collider other)
+    {
+        var comps = o.Components;
+        var n = comps.Count;
+        for (var i = 0; i < n && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsActive) c.CallTriggerEntered(other);
+        }
+    }
+
+    private static Obb ToWorld(in Obb local, Vector3 pos, Quaternion rot)
+    {
+        Obb b;
+        b.Center = pos + Vector3.Transform(local.Center, rot);
+        b.AxisX = Vector3.Transform(local.AxisX, rot);
+        b.AxisY = Vector3.Transform(local.AxisY, rot);
+        b.AxisZ = Vector3.Transform(local.AxisZ, rot);
+        b.Half = local.Half;
+        return b;
+    }
+
+    private readonly record struct TriggerPair(Collider BodyCollider, Collider Trigger, long Seen);
 }

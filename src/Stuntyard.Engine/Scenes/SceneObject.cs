@@ -95,6 +95,7 @@ public sealed class SceneObject
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        TouchTransform();
         if (parent != null)
         {
             SurvivesLoads = false;
@@ -187,9 +188,22 @@ public sealed class SceneObject
 
     // ---- transform ----
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    private static long s_lastTransformStamp;
+
+    /// <summary>
+    /// Changes whenever this object's local transform or parent changes; every change draws a new, larger
+    /// number, so the largest stamp along the parent chain tells whether a world transform may have moved
+    /// (the physics world uses it to keep its cache of static colliders fresh).
+    /// </summary>
+    internal long TransformStamp { get; private set; }
+
+    private void TouchTransform() => TransformStamp = NextTransformStamp();
+
+    internal static long NextTransformStamp() => Interlocked.Increment(ref s_lastTransformStamp);
+
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; TouchTransform(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); TouchTransform(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; TouchTransform(); } }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
@@ -201,9 +215,9 @@ public sealed class SceneObject
         get => _parent == null ? _localPosition : Vector3.Transform(_localPosition, _parent.WorldMatrix);
         set
         {
-            if (_parent == null) { _localPosition = value; return; }
+            if (_parent == null) { LocalPosition = value; return; }
             Matrix4x4.Invert(_parent.WorldMatrix, out var inv);
-            _localPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, inv);
         }
     }
 

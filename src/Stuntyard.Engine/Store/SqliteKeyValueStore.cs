@@ -17,8 +17,10 @@ namespace Stuntyard.Engine.Store;
 /// <para>A file that is not a readable progress store (garbage, a truncated or damaged database, a
 /// database of some other shape) is moved aside to "progress.db.corrupt-&lt;UTC time&gt;" together with its
 /// write-ahead log, with one log line naming both files, and a fresh store is opened; the entries that
-/// could still be read from a damaged database are carried over. Other failures (no permission, disk
-/// errors) throw <see cref="IOException"/>. Use the store from the main thread only.</para>
+/// could still be read from a damaged database are carried over. Other failures to open (no permission,
+/// disk errors, a file locked by another process) throw <see cref="IOException"/>. A write that fails
+/// (disk full) throws <see cref="SqliteException"/> and leaves the previous value readable. Use the store
+/// from the main thread only.</para>
 /// </remarks>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {

@@ -29,9 +29,11 @@ public sealed class UiRect : Component
     public float Scale { get; set; } = 1f;
 
     /// <summary>The rectangle in layout pixels, from the canvas down through every parent.</summary>
-    public Rect ComputeRect()
+    public Rect ComputeRect() => ComputeRectIn(ParentRect());
+
+    /// <summary>The rectangle inside a given parent rectangle (a renderer walking down the tree passes each parent's).</summary>
+    public Rect ComputeRectIn(Rect parentRect)
     {
-        var parentRect = ParentRect();
         var min = new Vector2(parentRect.X + parentRect.Width * AnchorMin.X, parentRect.Y + parentRect.Height * AnchorMin.Y);
         var max = new Vector2(parentRect.X + parentRect.Width * AnchorMax.X, parentRect.Y + parentRect.Height * AnchorMax.Y);
         var size = max - min + Size;

@@ -20,6 +20,7 @@ public static class SceneList
 
     public static void RegisterAll(World world)
     {
-        _ = world;
+        world.Scenes.Register(LevelsScene, 7, LevelScene.LevelSceneBuilder.BuildFirstSet);
+        world.Scenes.Register(ImpossibleStunts, 8, LevelScene.LevelSceneBuilder.BuildSecondSet);
     }
 }

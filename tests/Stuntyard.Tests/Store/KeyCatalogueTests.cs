@@ -7,13 +7,23 @@ public sealed class KeyCatalogueTests
 {
     private static readonly Dictionary<string, Func<int, string>> Helpers = new()
     {
-        ["Speed"] = Keys.Speed, ["Nitro"] = Keys.Nitro, ["Accel"] = Keys.Accel, ["Steering"] = Keys.Steering,
-        ["SpeedCoins"] = Keys.SpeedCoins, ["SteeringCoins"] = Keys.SteeringCoins,
-        ["SpeedCount"] = Keys.SpeedCount, ["NitroCount"] = Keys.NitroCount, ["SteeringCount"] = Keys.SteeringCount,
-        ["AccelText"] = Keys.AccelText, ["SteeringText"] = Keys.SteeringText,
-        ["SpeedFillBar"] = Keys.SpeedFillBar, ["StrFillBar"] = Keys.StrFillBar,
-        ["SpeedLevel"] = Keys.SpeedLevel, ["StrLevel"] = Keys.StrLevel,
-        ["CarColor"] = Keys.CarColor, ["UnlockVehical"] = Keys.UnlockVehical,
+        ["Speed"] = Keys.Speed,
+        ["Nitro"] = Keys.Nitro,
+        ["Accel"] = Keys.Accel,
+        ["Steering"] = Keys.Steering,
+        ["SpeedCoins"] = Keys.SpeedCoins,
+        ["SteeringCoins"] = Keys.SteeringCoins,
+        ["SpeedCount"] = Keys.SpeedCount,
+        ["NitroCount"] = Keys.NitroCount,
+        ["SteeringCount"] = Keys.SteeringCount,
+        ["AccelText"] = Keys.AccelText,
+        ["SteeringText"] = Keys.SteeringText,
+        ["SpeedFillBar"] = Keys.SpeedFillBar,
+        ["StrFillBar"] = Keys.StrFillBar,
+        ["SpeedLevel"] = Keys.SpeedLevel,
+        ["StrLevel"] = Keys.StrLevel,
+        ["CarColor"] = Keys.CarColor,
+        ["UnlockVehical"] = Keys.UnlockVehical,
     };
 
     [Theory]

@@ -46,6 +46,7 @@ public sealed class StoreKillTests : IDisposable
         for (var i = 0; i <= last; i++)
         {
             var key = "entry " + i.ToString(CultureInfo.InvariantCulture);
+            Assert.True(store.HasKey(key), $"'{key}' was reported written but is missing");
             switch (i % 3)
             {
                 case 0: Assert.Equal(i, store.GetInt(key)); break;

@@ -1,0 +1,150 @@
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Game.Platform;
+
+namespace Stuntyard.Game.Ads;
+
+/// <summary>
+/// The one object through which the game asks for ads. Callers ask for a numbered sequence; the
+/// manager picks that sequence's next network, tries it, and falls back to the sequence's failover.
+/// It also carries the ad configuration, the banner slots, the per-network operations, the reward
+/// callbacks of the rewarded networks and the release-date gate. A long-lived singleton: the first
+/// one survives every scene load, later copies destroy themselves.
+/// </summary>
+public sealed partial class AdManager : Component
+{
+    private static AdManager? instance;
+
+    // ---- configuration (filled in by the scene from the ad configuration) ----
+    public int Day = 1;
+    public int Month = 1;
+    public int Year = 2000;
+    public List<AdSequence> adSequences = [];
+    public BannerSize admobBannerSize = BannerSize.Banner;
+    public BannerPosition admobBannerPosition = BannerPosition.Top;
+    public BannerSize admobBannerSize02 = BannerSize.Banner;
+    public BannerPosition admobBannerPosition02 = BannerPosition.Bottom;
+    public BannerPosition admobBannerRectanglePosition = BannerPosition.BottomLeft;
+    public string aSAdmobBannerID = "";
+    public string aSAdmobBannerID02 = "";
+    public string aSAdmobRectangleBannerID = "";
+    public string aSAdmobInterstitialID = "";
+    public string aSAdmobRewardedID = "";
+    public string aSVideoAdsID = "";
+    public string FbInterstitialID = "";
+
+    // ---- runtime state ----
+    private DateTime releaseDate = DateTime.MinValue;
+    private int currentSeqNum;
+    private bool isShowingBanner;
+    private bool isShowingBanner02;
+    private bool isShowingRectangle;
+    private string? admobBannerID;
+    private string? admobBannerID02;
+    private string? admobInterstitialID;
+    private string? videoAdsID;
+    private bool initialized;
+    private bool initAdmobInterstitial;
+    private AdMobRewardedVideo? rewardBasedVideo;
+    private AudienceInterstitial? interstitialAd;
+    private bool isLoaded;
+    private bool didClose;
+    private readonly AdMob adMob;
+
+    private EventHandler<AdRewardEventArgs>? _rewardedRelay;
+    private EventHandler<EventArgs>? _closedRelay;
+
+    public AdManager() => adMob = new AdMob(this);
+
+    /// <summary>The surviving manager, found in the loaded scenes when the recorded one is gone; null when there is none.</summary>
+    public static AdManager? Instance
+    {
+        get
+        {
+            if (!IsLive(instance))
+            {
+                instance = World.Current?.FindComponent<AdManager>();
+                instance?.Object.SurviveLoads();
+            }
+            instance?.initialize();
+            return instance;
+        }
+    }
+
+    /// <summary>Forgets the instance, as a fresh process would.</summary>
+    public static void ResetStatics() => instance = null;
+
+    /// <summary>The AdMob banner and interstitial wrapper of this manager.</summary>
+    internal AdMob AdMobCompanion => adMob;
+
+    internal int CurrentSequence => currentSeqNum;
+    internal bool IsShowingBanner => isShowingBanner;
+    internal bool IsShowingBanner02 => isShowingBanner02;
+    internal bool IsShowingRectangle => isShowingRectangle;
+    internal DateTime ReleaseDate => releaseDate;
+    internal AudienceInterstitial? FbInterstitial => interstitialAd;
+    internal bool FbInterstitialIsLoaded => isLoaded;
+
+    private SimulatedPlatform Platform => SimulatedPlatform.Of(World);
+
+    private static bool IsLive(AdManager? m) => m is { IsDestroyed: false, IsAttached: true } && m.World == World.Current;
+
+    protected override void OnCreated()
+    {
+        if (!IsLive(instance))
+        {
+            instance = this;
+            initialize();
+            Object.SurviveLoads();
+        }
+        else if (instance != this)
+        {
+            Object.Destroy();
+        }
+    }
+
+    protected override void OnStart()
+    {
+        instance = this;
+        initialize();
+        Object.SurviveLoads();
+        Schedule(LoadFbInterstitial, 2f);
+        Schedule(LoadFbRewardedVideo, 2f);
+        Platform.AdMob.Initialize(_ => { });
+        rewardBasedVideo = Platform.AdMob.RewardedVideo;
+        RequestRewardBasedVideo();
+        // The network reports on its own thread; the handlers run on the main thread.
+        var world = World;
+        _rewardedRelay = (sender, args) => world.MainThread.Post(() => HandleRewardBasedVideoRewarded(sender, args));
+        _closedRelay = (sender, args) => world.MainThread.Post(() => HandleRewardBasedVideoClosed(sender, args));
+        rewardBasedVideo.AdRewarded += _rewardedRelay;
+        rewardBasedVideo.AdClosed += _closedRelay;
+        releaseDate = new DateTime(Year, Month, Day);
+    }
+
+    protected override void OnDestroyed()
+    {
+        interstitialAd?.Dispose();
+        if (rewardBasedVideo != null)
+        {
+            rewardBasedVideo.AdRewarded -= _rewardedRelay;
+            rewardBasedVideo.AdClosed -= _closedRelay;
+        }
+    }
+
+    /// <summary>Takes the working copies of the ad unit ids, once; logs every call.</summary>
+    public void initialize()
+    {
+        Log("initialize called...");
+        if (initialized) return;
+        admobBannerID = aSAdmobBannerID;
+        admobBannerID02 = aSAdmobBannerID02;
+        admobInterstitialID = aSAdmobInterstitialID;
+        videoAdsID = aSVideoAdsID;
+        initialized = true;
+    }
+
+    /// <summary>True from local midnight at the start of the release date on; open before the manager has started.</summary>
+    public bool ShowAdsForTimeCheck() => releaseDate <= Platform.Time.GetLocalNow().DateTime;
+
+    private void Post(Action action) => World.MainThread.Post(action);
+}

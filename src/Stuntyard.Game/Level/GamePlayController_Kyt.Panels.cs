@@ -1,0 +1,215 @@
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Game.Ads;
+using Stuntyard.Game.Menus;
+using Stuntyard.Game.Progress;
+using Stuntyard.Game.Scenes;
+
+namespace Stuntyard.Game.Level;
+
+/// <summary>Crash, revive, pause and every panel button of the level scenes.</summary>
+public sealed partial class GamePlayController_Kyt
+{
+    /// <summary>Reward type of a revive by video; its own type, so a revive never doubles a failed level's coins.</summary>
+    public const int ReviveRewardType = 6;
+
+    /// <summary>The car reported a crash: the fail panel follows 3 s later.</summary>
+    public void Fail() => Schedule(FailDelay, 3f);
+
+    public void FailDelay()
+    {
+        loading?.Hide();
+        if (isWin) return;
+        World.Audio.Paused = true;
+        failPanel?.Show();
+        upperBarEnabler();
+        RevivePanel?.Hide();
+        World.Clock.TimeScale = 0f;
+        LevelPanelAds();
+    }
+
+    public void pauseDelay()
+    {
+        loading?.Hide();
+        btnClickSound();
+        World.Audio.Paused = true;
+        pausPanel?.Show();
+        upperBarEnabler();
+        World.Clock.TimeScale = 0f;
+        LevelPanelAds();
+    }
+
+    /// <summary>A watched revive video: the car goes back to its last checkpoint and the run goes on.</summary>
+    public void ReviveReward()
+    {
+        World.Audio.Paused = false;
+        RevivePanel?.Hide();
+        car?.Get<playercontroller>()?.Revive();
+        // The fail panel stopped time; a revived run continues with the panel closed.
+        failPanel?.Hide();
+        upperBar?.Hide();
+        World.Clock.TimeScale = 1f;
+    }
+
+    public void PanelButtonClick(SceneObject button)
+    {
+        switch (button.Name)
+        {
+            case "Paus":
+                LoadingScript.Loading_Index = 2;
+                loading?.Show();
+                Schedule(pauseDelay, 3f);
+                break;
+            case "Resume":
+                LoadingScript.Loading_Index = 0;
+                if (AdsOn)
+                {
+                    Ads?.ShowBanner();
+                    if (Ads?.ShowAdsForTimeCheck() == true) Ads?.HideAdmobBannerRectangle();
+                }
+                btnClickSound();
+                World.Audio.Paused = false;
+                upperBar?.Hide();
+                World.Clock.TimeScale = 1f;
+                pausPanel?.Hide();
+                break;
+            case "Restart":
+                LeaveCleanly();
+                upperBar?.Hide();
+                World.Scenes.ReloadActive();
+                break;
+            case "Home":
+                LoadingScript.Loading_Index = 0;
+                btnClickSound();
+                World.Scenes.Load(SceneList.Main);
+                if (AdsOn)
+                {
+                    Ads?.ShowSequence(3);
+                    if (Ads?.ShowAdsForTimeCheck() == true) Ads?.HideAdmobBannerRectangle();
+                }
+                World.Audio.Paused = true;
+                upperBar?.Hide();
+                World.Clock.TimeScale = 1f;
+                MenuMusic.DestroySurviving();
+                break;
+            case "Claim":
+                HideCliamPanel();
+                if (Store.GetInt(Keys.TutStates) == 8)
+                {
+                    if (tutStates.Length > 2) tutStates[2].Object.Hide();
+                    Store.SetInt(Keys.TutStates, 9);
+                    World.Clock.TimeScale = 1f;
+                }
+                break;
+            case "Claim*2":
+                watchvideopanel?.Show();
+                break;
+            case "Claimyes":
+                World.Clock.TimeScale = 1f;
+                if (RewardManager.Instance is { } rewards) rewards.RewardType = 5;
+                Ads?.ShowSequence(4);
+                watchvideopanel?.Hide();
+                HideCliamPanel();
+                break;
+            case "Next":
+                LeaveCleanly();
+                if (Store.GetInt(Keys.TutStates) == 9)
+                {
+                    if (tutStates.Length > 3) tutStates[3].Object.Show();
+                    Store.SetInt(Keys.TutStates, 10);
+                }
+                upperBar?.Hide();
+                AdvanceSelectedLevel();
+                RouteAfterNext();
+                break;
+            case "LikeYes":
+                likePanel?.Hide();
+                Store.SetInt(Keys.LikePanel, 0);
+                rateusPanel?.Show();
+                break;
+            case "LikeNo":
+                likePanel?.Hide();
+                Store.SetInt(Keys.LikePanel, 0);
+                Store.SetInt(Keys.Rateus, 1);
+                break;
+            case "Yes":
+                rateusPanel?.Hide();
+                Store.SetInt(Keys.Rateus, 0);
+                World.App.OpenUrl(storePageUrl);
+                break;
+            case "No":
+                rateusPanel?.Hide();
+                Store.SetInt(Keys.Rateus, 1);
+                break;
+            case "CivicYes":
+                LoadingScript.Loading_Index = 0;
+                AdvanceSelectedLevel();
+                MenuMusic.DestroySurviving();
+                World.Scenes.Load(SceneList.Main);
+                break;
+            case "CivicNo":
+                CivicUnlockPanel?.Hide();
+                break;
+            case "LRbtn":
+                SetControlMode(0);
+                break;
+            case "Tilday":
+                SetControlMode(1);
+                break;
+            case "Steering":
+                SetControlMode(3);
+                break;
+            case "Revive":
+                // A video of its own grants the revive; time stays stopped behind the fail panel until then.
+                if (RewardManager.Instance is { } r) r.RewardType = ReviveRewardType;
+                Ads?.ShowSequence(4);
+                break;
+        }
+    }
+
+    /// <summary>Before a restart or "Next": neutral overlay, rectangle banner away, normal time.</summary>
+    private void LeaveCleanly()
+    {
+        LoadingScript.Loading_Index = 0;
+        if (AdsOn && Ads?.ShowAdsForTimeCheck() == true) Ads?.HideAdmobBannerRectangle();
+        World.Clock.TimeScale = 1f;
+    }
+
+    private void AdvanceSelectedLevel()
+    {
+        var scene = World.Scenes.ActiveSceneName;
+        var key = scene == SceneList.ImpossibleStunts ? Keys.SelectedLevel1 : scene == SceneList.LevelsScene ? Keys.SelectedLevel : null;
+        if (key == null) return;
+        var next = Store.GetInt(key) + 1;
+        Store.SetInt(key, next);
+        levelselection_Kyt.selectedLevel = next;
+    }
+
+    private void RouteAfterNext()
+    {
+        var s = Store.GetInt(Keys.SelectedLevel);
+        var s1 = Store.GetInt(Keys.SelectedLevel1);
+        if (s == 1 && Store.GetInt(Keys.Earn) >= 500 && Store.GetInt(Keys.Next) == 1)
+        {
+            MenuMusic.DestroySurviving();
+            Store.SetInt(Keys.Next, 0);
+            World.Scenes.Load(SceneList.Main);
+            return;
+        }
+        if (s != 20 && s1 != 20)
+        {
+            World.Scenes.Load(InFirstSet ? SceneList.LevelSelection : SceneList.LevelSelectionImpossible);
+            return;
+        }
+        if (InFirstSet)
+        {
+            MenuMusic.DestroySurviving();
+            Store.SetInt(Keys.SelectedLevel1, 19);
+        }
+        else
+        {
+            Store.SetInt(Keys.SelectedLevel, 19);
+            MenuMusic.DestroySurviving();
+        }
+        World.Scenes.Load(SceneList.Main);
+    }
+}

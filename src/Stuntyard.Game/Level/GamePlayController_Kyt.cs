@@ -1,0 +1,306 @@
+using System.Globalization;
+using Stuntyard.Engine.Audio;
+using Stuntyard.Engine.Physics;
+using Stuntyard.Engine.Rendering;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Ui;
+using Stuntyard.Engine.Vehicles;
+using Stuntyard.Game.Ads;
+using Stuntyard.Game.Progress;
+using Stuntyard.Game.Scenes;
+
+namespace Stuntyard.Game.Level;
+
+/// <summary>
+/// The level controller of the two level scenes: it builds the run (track, car, controls, sky, timer),
+/// runs the timer and the complete panel's count-ups, ends the level and handles every panel button.
+/// This file holds the fields, the start and the per-frame step; the results and the panels have their own files.
+/// </summary>
+public sealed partial class GamePlayController_Kyt : Component
+{
+    // ---- scene configuration ----
+    public Template[] vehicals = [];
+    public SceneObject[] levels = [];
+    public SkyMaterial[] skyboxes = [];
+    public Material? meterials;
+
+    // ---- run state and panels, in the order the level scene knows them ----
+    public int score;
+    public int star;
+    public static int coins;
+    public SceneObject? completePanel;
+    public SceneObject? onClaimActiveButtons;
+    public SceneObject? hideClaimButton;
+    public SceneObject? watchvideopanel;
+    public SceneObject? failPanel;
+    public SceneObject? pausPanel;
+    public SceneObject? RevivePanel;
+    public SceneObject? rateusPanel;
+    public SceneObject? likePanel;
+    public UiText? coinsText;
+    public UiText? scoreText;
+    public UiText? StarText;
+    public UiText? levelNumber;
+    public UiImage[] starsprite = [];
+    public UiText[] cliamText = [];
+    public UiImage[] tutStates = [];
+    public SceneObject? CivicUnlockPanel;
+    public SceneObject? tildaybtn;
+    public SceneObject? steeringbtn;
+    public SceneObject? LRbtn;
+    public AudioClip? completesound;
+    public AudioClip? onClaimSound;
+    public AudioClip? scoreCountSound;
+    public SceneObject? chaseCamera;
+    public SceneObject? FinishCamera;
+    public SceneObject? soundPlay;
+    public SceneObject? bg;
+    public SceneObject? upperBar;
+    public UiText? timetext;
+    public UiText? totalScorShow;
+    public UiText? totalCoinsShow;
+    public bool isWin;
+    public Template? vehical;
+    public bool isScoreRound;
+    public bool isCoinsRound;
+    public bool istimerRuning;
+    public int scoreCounter;
+    public int coinsCounter;
+    public static GamePlayController_Kyt? instance;
+    public bool islevelComplete = true;
+    public int level;
+    public int addder;
+    public SceneObject? car;
+    public SceneObject? loading;
+    public float timer;
+    public int CoinsStar;
+
+    /// <summary>The address the rate-us prompt opens (the game's own store page), from configuration.</summary>
+    public string storePageUrl = "";
+
+    static GamePlayController_Kyt() => GameStatics.Register(ResetStatics);
+
+    public static void ResetStatics()
+    {
+        instance = null;
+        coins = 0;
+    }
+
+    private AudioSource? OwnAudio => Object.Get<AudioSource>();
+    private static AdManager? Ads => AdManager.Instance;
+    private bool AdsOn => Store.GetInt(Keys.ADD) == 1;
+    private bool InFirstSet => World.Scenes.ActiveSceneName == SceneList.LevelsScene;
+
+    // ---- start ----
+
+    protected override void OnStart()
+    {
+        World.Audio.Paused = false;
+        instance = this;
+        RewardTargets.DoubleLevelCoins = Claim2;
+        RewardTargets.ReviveCar = ReviveReward;
+        storePageUrl = Services.ServiceConfiguration.Of(World).Services.StorePages.Game;
+
+        if (AdsOn)
+        {
+            Ads?.ShowBanner();
+            Ads?.HideBanner02();
+            Ads?.HideAdmobBannerRectangle();
+        }
+
+        World.App.KeepScreenAwake = true;
+
+        if (InFirstSet) levelsScene();
+        else StuntLevel();
+
+        SpawnCar();
+
+        if (!Store.HasKey(Keys.CarControl))
+        {
+            Store.SetInt(Keys.CarControl, 0);
+            Store.SetInt(Keys.CivicUnlock, 0);
+        }
+        if (!Store.HasKey(Keys.Rateus)) Store.SetInt(Keys.Rateus, 0);
+        if (!Store.HasKey(Keys.LikePanel)) Store.SetInt(Keys.LikePanel, 1);
+        if (!Store.HasKey(Keys.Next)) Store.SetInt(Keys.Next, 1);
+
+        carControl();
+        ChangeSkyboxes();
+        istimerRuning = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+        RewardTargets.DoubleLevelCoins = null;
+        RewardTargets.ReviveCar = null;
+    }
+
+    public void levelsScene() => ActivateLevel(Keys.SelectedLevel);
+
+    public void StuntLevel() => ActivateLevel(Keys.SelectedLevel1);
+
+    private void ActivateLevel(string key)
+    {
+        var stored = Store.GetInt(key);
+        var l = Clamp(stored, levels.Length, key, "level");
+        if (levels.Length > 0) levels[l].Show();
+        level = l;
+        if (levelNumber != null) levelNumber.Text = "Level : " + (l + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A stored index the scene has no entry for is brought into range, with a log line, instead of crashing.</summary>
+    private int Clamp(int value, int count, string key, string what)
+    {
+        if (count == 0 || (value >= 0 && value < count)) return value;
+        var clamped = Math.Clamp(value, 0, count - 1);
+        Log($"Stored {what} {value} under \"{key}\" is outside 0..{count - 1}; using {clamped}.");
+        return clamped;
+    }
+
+    private void SpawnCar()
+    {
+        var spawn = Find("SpawnPoint");
+        var v = Clamp(Store.GetInt(Keys.Vehical), vehicals.Length, Keys.Vehical, "vehicle");
+        if (vehicals.Length == 0) return;
+        vehical = vehicals[v];
+        car = Instantiate(vehical, spawn?.Position ?? default, spawn?.Rotation ?? System.Numerics.Quaternion.Identity);
+
+        var controller = car.Get<CarController>();
+        if (controller != null)
+        {
+            controller.MaxSpeed = Store.GetInt(Keys.Speed(v));
+            controller.MaxSteerAngle = Store.GetFloat(Keys.Steering(v));
+            controller.EngineTorque = Store.GetInt(Keys.Accel(v));
+        }
+
+        var body = car.Get<RigidBody>();
+        if (body != null) body.IsKinematic = false;
+        car.Show();
+        if (chaseCamera != null)
+        {
+            chaseCamera.Show();
+            var follow = chaseCamera.Get<ChaseCamera>();
+            if (follow != null) follow.Target = car;
+        }
+        if (controller != null) controller.Enabled = true;
+    }
+
+    // ---- control modes ----
+
+    /// <summary>Applies the saved steering mode: 0 buttons, 1 tilt; any other value leaves things as they are.</summary>
+    public void carControl()
+    {
+        switch (Store.GetInt(Keys.CarControl))
+        {
+            case 0:
+                tildaybtn?.Show();
+                LRbtn?.Hide();
+                World.Drive.TiltSteering = false;
+                World.Drive.SteeringWheel = false;
+                break;
+            case 1:
+                tildaybtn?.Hide();
+                LRbtn?.Show();
+                World.Drive.TiltSteering = true;
+                World.Drive.SteeringWheel = false;
+                World.Audio.Paused = false;
+                break;
+        }
+    }
+
+    private void SetControlMode(int mode)
+    {
+        Store.SetInt(Keys.CarControl, mode);
+        switch (mode)
+        {
+            case 0:
+                tildaybtn?.Show();
+                LRbtn?.Hide();
+                World.Drive.TiltSteering = false;
+                World.Drive.SteeringWheel = false;
+                break;
+            case 1:
+                tildaybtn?.Hide();
+                steeringbtn?.Hide();
+                LRbtn?.Show();
+                World.Drive.TiltSteering = true;
+                World.Drive.SteeringWheel = false;
+                break;
+            case 3:
+                tildaybtn?.Show();
+                steeringbtn?.Hide();
+                LRbtn?.Hide();
+                World.Drive.TiltSteering = false;
+                World.Drive.SteeringWheel = true;
+                World.Audio.Paused = false;
+                break;
+        }
+    }
+
+    /// <summary>Any sky but the last of the list (the draw's upper bound is exclusive).</summary>
+    public void ChangeSkyboxes()
+    {
+        if (skyboxes.Length == 0) return;
+        World.Rendering.Sky = skyboxes[World.Random.Range(0, skyboxes.Length - 1)];
+    }
+
+    // ---- per frame ----
+
+    protected override void OnFrame()
+    {
+        if (istimerRuning) timer += Clock.DeltaTime;
+
+        if (isScoreRound)
+        {
+            scoreCounter += 10;
+            if (scoreCounter > score) isScoreRound = false;
+            else if (scoreText != null) scoreText.Text = Number(scoreCounter);
+        }
+
+        if (isCoinsRound)
+        {
+            coinsCounter += addder;
+            if (coinsCounter > coins)
+            {
+                isCoinsRound = false;
+            }
+            else
+            {
+                OwnAudio?.PlayOneShot(scoreCountSound);
+                if (coinsText != null) coinsText.Text = Number(coinsCounter);
+                if (totalCoinsShow != null) totalCoinsShow.Text = Number(Store.GetInt(Keys.Earn) - coins + coinsCounter);
+            }
+        }
+
+        TutorialThrottleCheck();
+    }
+
+    /// <summary>Tutorial step 6: the first frame with the throttle at 0.1 or more after the hint appeared ends it.</summary>
+    private void TutorialThrottleCheck()
+    {
+        if (tutStates.Length == 0 || !tutStates[0].Object.IsShown) return;
+        if (Store.GetInt(Keys.TutStates) != 6) return;
+        var controller = car?.Get<CarController>();
+        if (controller == null || controller.ThrottleInput < 0.1f) return;
+        tutStates[0].Object.Hide();
+        Store.SetInt(Keys.TutStates, 7);
+        World.Clock.TimeScale = 1f;
+    }
+
+    public void btnClickSound()
+    {
+        if (Store.GetInt(Keys.Sound) != 1) return;
+        var source = soundPlay?.Get<AudioSource>();
+        if (source == null) return;
+        source.Mute = false;
+        source.Play();
+    }
+
+    public void MaterialColor_Changer()
+    {
+        if (meterials != null && Colour.TryParseHex("#00FF35", out var c)) meterials.Colour = c;
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,237 @@
+using System.Numerics;
+using Stuntyard.Engine.Input;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Vehicles;
+
+namespace Stuntyard.Game.Level.Track;
+
+/// <summary>
+/// Drives a car along the shown track's centre line through the world's script actions: pure-pursuit
+/// steering, a speed plan that brakes in time for bends, crests and narrow bridges, full throttle lined
+/// up on the centre before a ramp, lanes around walls and timing past turning hurdles. It reports when a
+/// boost would help (<see cref="WantsNitro"/>); whoever runs it presses the nitro button. It serves the
+/// scenario command and tests, never normal play.
+/// </summary>
+public sealed class Autopilot : Component
+{
+    private const float LateralGrip = 7f;
+    private const float Braking = 6.5f;
+    private const float JumpRunUp = 180f;
+
+    private readonly HurdleWatch _hurdles = new();
+    private float _hint = -1f;
+    private float _stuck;
+    private float _reverse;
+    private float _nitroHeld;
+    private TrackData? _trackSeen;
+
+    public CarController? Car { get; set; }
+    public TrackData? Track { get; set; }
+
+    /// <summary>True while the autopilot would like the boost held.</summary>
+    public bool WantsNitro { get; private set; }
+
+    /// <summary>The car's distance along the centre line, metres.</summary>
+    public float Progress { get; private set; }
+
+    /// <summary>The car's sideways offset from the centre line, metres (positive right).</summary>
+    public float Offset { get; private set; }
+
+    /// <summary>The speed the plan asks for now, m/s.</summary>
+    public float TargetSpeed { get; private set; }
+
+    protected override void OnFrame() => Drive();
+
+    protected override void OnHidden() => Release();
+
+    protected override void OnDestroyed() => Release();
+
+    private void Release()
+    {
+        var input = World.Input;
+        input.SetScriptAction(DriveAction.Throttle, 0f);
+        input.SetScriptAction(DriveAction.Brake, 0f);
+        input.SetScriptAction(DriveAction.Left, 0f);
+        input.SetScriptAction(DriveAction.Right, 0f);
+        input.SetScriptAction(DriveAction.Nitro, 0f);
+        WantsNitro = false;
+    }
+
+    private void Drive()
+    {
+        var car = Car ??= FindCar();
+        var track = Track is { IsActive: true } ? Track : World.FindComponent<TrackData>();
+        if (car == null || car.IsDestroyed || track == null) return;
+        if (track != _trackSeen)
+        {
+            _trackSeen = track;
+            _hint = -1f;
+            _hurdles.Reset(track);
+        }
+        var level = track.Level;
+        var line = track.Line;
+        var carObject = car.Object;
+        var position = carObject.Position;
+        var rotation = carObject.Rotation;
+        var (s, offset) = line.Locate(position, _hint);
+        _hint = s;
+        Progress = s;
+        Offset = offset;
+        var v = car.ForwardSpeed;
+        var speed = MathF.Max(0f, v);
+        var dt = Clock.DeltaTime;
+        _hurdles.Observe(Clock.UnscaledDeltaTime);
+
+        // Steering: pure pursuit of a point ahead on the chosen lane.
+        var lookAhead = Math.Clamp(6f + 0.45f * speed, 8f, 30f);
+        var lane = Lane(level, s, s + lookAhead);
+        var goal = line.At(s + lookAhead);
+        var target = goal.Position + goal.Right * lane;
+        var local = Vector3.Transform(target - position, Quaternion.Conjugate(rotation));
+        var alpha = MathF.Atan2(local.X, MathF.Max(0.1f, local.Z));
+        var wheelAngle = MathF.Atan(2f * car.WheelBase * MathF.Sin(alpha) / lookAhead) * (180f / MathF.PI);
+        var steer = Math.Clamp(wheelAngle / MathF.Max(0.5f, car.CurrentSteerLimit), -1f, 1f);
+
+        // Speed: the plan, then the hurdles' timing.
+        var plan = PlanSpeed(level, s, speed, out var jumpMode);
+        plan = _hurdles.Limit(line, s, speed, lane, plan);
+        if (s >= level.FinishAt + 5f) plan = 0f;
+        TargetSpeed = plan;
+
+        float throttle = 0f, brake = 0f;
+        var error = plan - speed;
+        if (jumpMode || error > 1f) throttle = 1f;
+        else if (error > -0.6f) throttle = 0.35f + 0.65f * MathF.Max(0f, error);
+        else if (error < -1.5f && speed > 2f) brake = Math.Clamp(-error / 5f, 0.3f, 1f);
+
+        // Unstick: a car that pushes but does not move backs off for a moment with the wheel turned the other way.
+        if (_reverse > 0f)
+        {
+            _reverse -= dt;
+            throttle = 0f;
+            brake = 1f;
+            steer = -steer;
+        }
+        else if (throttle > 0.5f && MathF.Abs(v) < 0.8f && car.IsGrounded && s > level.SpawnAt + 2f && s < level.FinishAt)
+        {
+            _stuck += dt;
+            if (_stuck > 1.2f)
+            {
+                _stuck = 0f;
+                _reverse = 1.4f;
+            }
+        }
+        else _stuck = 0f;
+
+        WantsNitro = DecideNitro(level, car, s, speed, steer, jumpMode, dt);
+
+        var input = World.Input;
+        input.SetScriptAction(DriveAction.Throttle, throttle);
+        input.SetScriptAction(DriveAction.Brake, brake);
+        input.SetScriptAction(DriveAction.Right, MathF.Max(0f, steer));
+        input.SetScriptAction(DriveAction.Left, MathF.Max(0f, -steer));
+        input.SetScriptAction(DriveAction.Nitro, WantsNitro ? 1f : 0f);
+    }
+
+    /// <summary>The fastest speed from which every constraint ahead can still be met by braking.</summary>
+    private float PlanSpeed(TrackLevel level, float s, float speed, out bool jumpMode)
+    {
+        var line = level.Line;
+        TrackJump? next = null;
+        foreach (var j in level.Jumps)
+        {
+            if (j.Landing > s) { next = j; break; }
+        }
+        var horizon = MathF.Max(60f, speed * speed / (2f * Braking) + 40f);
+        var limit = float.MaxValue;
+        for (var d = 0f; d <= horizon; d += 2f)
+        {
+            var si = s + d;
+            if (si > line.Length) break;
+            // Before a take-off nothing beyond the lip may slow the run-up; the landing is braked for after it.
+            if (next != null && s < next.Lip && si > next.Lip) break;
+            if (next != null && s >= next.Lip && s < next.Landing) break;
+            var allowed = MathF.Sqrt(CornerSpeed(level, si) is var c && c > 0f ? c * c + 2f * Braking * d : 2f * Braking * d);
+            if (allowed < limit) limit = allowed;
+        }
+        jumpMode = false;
+        if (next != null && s >= next.RampStart - JumpRunUp && s < next.Landing)
+        {
+            var rampHeight = level.RampHeightAt(next.Lip - 0.5f);
+            var need = next.ApproachSpeed(rampHeight);
+            if (s >= next.RampStart - 60f || limit < need)
+            {
+                jumpMode = true;
+                limit = MathF.Max(limit, need + 3f);
+            }
+        }
+        return limit;
+    }
+
+    /// <summary>The speed a stretch of road allows: bends, crests, narrow bridges and walls to pass.</summary>
+    private static float CornerSpeed(TrackLevel level, float s)
+    {
+        var line = level.Line;
+        var grip = level.Theme == TrackTheme.Sky ? LateralGrip * 0.85f : LateralGrip;
+        var bend = MathF.Abs(line.CurvatureAt(s));
+        var v = bend > 1e-4f ? MathF.Sqrt(grip / bend) : 200f;
+        var crest = -line.VerticalCurvatureAt(s);
+        if (crest > 0.002f) v = MathF.Min(v, MathF.Sqrt(0.85f * 9.81f / crest));
+        var width = level.WidthAt(s);
+        if (width < 7f) v = MathF.Min(v, 16f + (width - 3f) * 2.5f);
+        foreach (var f in level.Features)
+        {
+            if (f.Kind == FeatureKind.Wall && s > f.At - 30f && s < f.End + 5f) v = MathF.Min(v, 21f);
+        }
+        return v;
+    }
+
+    /// <summary>The sideways target: the centre, or the wider lane past a wall anywhere between the car and its aim.</summary>
+    private static float Lane(TrackLevel level, float from, float to)
+    {
+        foreach (var f in level.Features)
+        {
+            if (f.Kind != FeatureKind.Wall || to < f.At - 25f || from > f.End + 6f) continue;
+            var half = level.WidthAt(f.At) * 0.5f;
+            var wallLeft = f.Offset - f.Width * 0.5f;
+            var wallRight = f.Offset + f.Width * 0.5f;
+            var leftRoom = wallLeft + half;
+            var rightRoom = half - wallRight;
+            return leftRoom >= rightRoom
+                ? MathF.Max(-half + 1.4f, (wallLeft - half) * 0.5f)
+                : MathF.Min(half - 1.4f, (wallRight + half) * 0.5f);
+        }
+        return 0f;
+    }
+
+    private bool DecideNitro(TrackLevel level, CarController car, float s, float speed, float steer, bool jumpMode, float dt)
+    {
+        if (WantsNitro)
+        {
+            _nitroHeld += dt;
+            if (_nitroHeld < 0.5f) return true;
+        }
+        else _nitroHeld = 0f;
+        if (!car.IsGrounded || s < level.SpawnAt + 15f || s > level.FinishAt - 40f) return false;
+        // After a speed-limit zone the car crawls until a boost is used and released.
+        if (car.MaxSpeed < 50f && !InSpeedZone(level, s)) return true;
+        if (MathF.Abs(steer) > 0.3f || jumpMode) return false;
+        var clear = PlanSpeed(level, s, speed, out _);
+        return WantsNitro ? clear > speed + 2f : clear > car.MaxSpeed / 3.6f + 8f;
+    }
+
+    private static bool InSpeedZone(TrackLevel level, float s)
+    {
+        foreach (var f in level.Features)
+        {
+            if (f.Kind == FeatureKind.SpeedZone && s > f.At - 2f && s < f.End + 2f) return true;
+        }
+        return false;
+    }
+
+    private CarController? FindCar()
+    {
+        var player = World.FindWithTag("Player");
+        return player?.Get<CarController>() ?? World.FindComponent<CarController>();
+    }
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Stuntyard.Engine.Rendering;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Vehicles;
+
+namespace Stuntyard.Game.Level.Track;
+
+/// <summary>
+/// Lays the road along the centre line as oriented boxes: straight stretches become long boxes, bends,
+/// climbs and banking are cut into pieces short enough that the joints stay smooth under a wheel. Gaps
+/// leave the road out, bridges narrow it. Edge stripes or kerbs, railings, the pillars under raised road
+/// and the crash strips below it come with each piece.
+/// </summary>
+internal sealed class RoadBuilder(TrackLevel level, TrackParts parts, TrackMaterials materials, Action<SceneObject, FeatureKind>? decorate)
+{
+    private const float MaxPiece = 30f;
+    private const float Tolerance = 0.04f;
+    private const float BankTolerance = 0.5f;
+
+    private readonly TrackLine _line = level.Line;
+    private readonly float _thickness = level.Theme == TrackTheme.Sky ? 1.5f : 1f;
+    private float _nextPillar;
+
+    public void Build(SceneObject root)
+    {
+        var road = parts.Node(root, "Road", Vector3.Zero, Quaternion.Identity);
+        var breaks = new List<float> { 0f, _line.Length };
+        foreach (var f in level.Features)
+        {
+            if (f.Kind is FeatureKind.Gap or FeatureKind.Bridge or FeatureKind.Railing)
+            {
+                breaks.Add(f.At);
+                breaks.Add(f.End);
+            }
+        }
+        breaks.Sort();
+        for (var i = 0; i < breaks.Count - 1; i++)
+        {
+            var a = breaks[i];
+            var b = breaks[i + 1];
+            if (b - a < 0.05f || level.IsGap((a + b) * 0.5f)) continue;
+            LayStretch(road, a, b);
+        }
+        decorate?.Invoke(road, FeatureKind.Road);
+    }
+
+    /// <summary>One stretch without breaks in it, cut into pieces.</summary>
+    private void LayStretch(SceneObject road, float a, float b)
+    {
+        var stations = new List<float> { a };
+        for (var s = MathF.Floor(a) + 1f; s < b - 0.05f; s += 1f) stations.Add(s);
+        stations.Add(b);
+        var start = 0;
+        while (start < stations.Count - 1)
+        {
+            var end = start + 1;
+            while (end + 1 < stations.Count && stations[end + 1] - stations[start] <= MaxPiece && Fits(stations, start, end + 1)) end++;
+            var atStart = start == 0;
+            var atEnd = end == stations.Count - 1;
+            LayPiece(road, stations[start], stations[end], trimStart: atStart && level.IsGap(a - 0.5f), trimEnd: atEnd && level.IsGap(b + 0.5f));
+            start = end;
+        }
+    }
+
+    /// <summary>Whether the stations between i and j lie close enough to the straight piece from i to j.</summary>
+    private bool Fits(List<float> stations, int i, int j)
+    {
+        var p = _line.At(stations[i]);
+        var q = _line.At(stations[j]);
+        var axis = q.Position - p.Position;
+        var len = axis.Length();
+        if (len < 1e-3f) return true;
+        axis /= len;
+        var bank = (p.Bank + q.Bank) * 0.5f;
+        var width = level.WidthAt(stations[i]);
+        for (var k = i + 1; k < j; k++)
+        {
+            var m = _line.At(stations[k]);
+            var d = m.Position - p.Position;
+            var off = d - axis * Vector3.Dot(d, axis);
+            if (off.Length() > Tolerance) return false;
+            if (MathF.Abs(m.Bank - bank) > BankTolerance) return false;
+            if (MathF.Abs(level.WidthAt(stations[k]) - width) > 0.05f) return false;
+        }
+        return true;
+    }
+
+    private void LayPiece(SceneObject road, float s0, float s1, bool trimStart, bool trimEnd)
+    {
+        var p = _line.At(s0);
+        var q = _line.At(s1);
+        var mid = (s0 + s1) * 0.5f;
+        var chord = q.Position - p.Position;
+        var chordLength = chord.Length();
+        if (chordLength < 0.02f) return;
+        var z = chord / chordLength;
+        var bank = (p.Bank + q.Bank) * 0.5f * (MathF.PI / 180f);
+        var flat = Vector3.Cross(Vector3.UnitY, z);
+        flat = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.UnitX;
+        var up0 = Vector3.Cross(z, flat);
+        var right = Vector3.Normalize(flat * MathF.Cos(bank) - up0 * MathF.Sin(bank));
+        var up = Vector3.Cross(z, right);
+        var rotation = Orientation.LookRotation(z, up);
+        var width = level.WidthAt(mid);
+        var half = width * 0.5f;
+
+        // Pieces reach a little past their ends so the outside of a bend has no wedge-shaped slit at the joints.
+        var extStart = trimStart ? 0f : Reach(p.Forward, z, half);
+        var extEnd = trimEnd ? 0f : Reach(q.Forward, z, half);
+        var length = chordLength + extStart + extEnd;
+        var surfaceMid = (p.Position + q.Position) * 0.5f + z * ((extEnd - extStart) * 0.5f);
+
+        var bridge = IsBridge(mid);
+        var piece = parts.Mesh(road, bridge ? "BridgeDeck" : "RoadPiece", MeshShape.Box, surfaceMid - up * (_thickness * 0.5f), rotation,
+            new Vector3(width, _thickness, length), bridge ? materials.Bridge : materials.Road, solid: true);
+        _ = piece;
+
+        var curvy = MathF.Abs(_line.CurvatureAt(mid)) > 1f / 120f;
+        if (!bridge && width >= 6f)
+        {
+            if (level.Theme == TrackTheme.Ground && curvy)
+            {
+                Edge(road, "Kerb", surfaceMid, rotation, right, up, half - 0.45f, new Vector3(0.9f, 0.05f, length), 0.026f, materials.Kerb);
+            }
+            else
+            {
+                Edge(road, "EdgeStripe", surfaceMid, rotation, right, up, half - 0.4f, new Vector3(0.22f, 0.02f, length), 0.012f, materials.Stripe);
+            }
+        }
+        if (level.Theme == TrackTheme.Sky)
+        {
+            Edge(road, "EdgeTrim", surfaceMid, rotation, right, up, half + 0.1f, new Vector3(0.2f, 0.5f, length), -0.23f, materials.Trim);
+        }
+        var rail = RailingSides(mid);
+        if (rail != null)
+        {
+            var h = rail.Value.Height;
+            if (rail.Value.Left) RailPiece(road, surfaceMid - right * (half + 0.2f) + up * (h * 0.5f), rotation, new Vector3(0.4f, h, length));
+            if (rail.Value.Right) RailPiece(road, surfaceMid + right * (half + 0.2f) + up * (h * 0.5f), rotation, new Vector3(0.4f, h, length));
+        }
+        if (level.Theme == TrackTheme.Ground) Below(road, s0, s1, surfaceMid, z, width);
+    }
+
+    private static float Reach(Vector3 tangent, Vector3 axis, float half)
+    {
+        var t = new Vector2(tangent.X, tangent.Z);
+        var a = new Vector2(axis.X, axis.Z);
+        if (t.LengthSquared() < 1e-8f || a.LengthSquared() < 1e-8f) return 0.05f;
+        var cos = Math.Clamp(Vector2.Dot(Vector2.Normalize(t), Vector2.Normalize(a)), -1f, 1f);
+        var angle = MathF.Acos(cos);
+        return MathF.Min(2f, 0.05f + half * MathF.Tan(angle));
+    }
+
+    private void Edge(SceneObject road, string name, Vector3 surfaceMid, Quaternion rotation, Vector3 right, Vector3 up, float offset, Vector3 size, float lift, Material material)
+    {
+        parts.Mesh(road, name, MeshShape.Box, surfaceMid - right * offset + up * lift, rotation, size, material).Get<MeshRenderer>()!.CastsShadow = false;
+        parts.Mesh(road, name, MeshShape.Box, surfaceMid + right * offset + up * lift, rotation, size, material).Get<MeshRenderer>()!.CastsShadow = false;
+    }
+
+    private void RailPiece(SceneObject road, Vector3 centre, Quaternion rotation, Vector3 size)
+    {
+        var o = parts.Mesh(road, "Railing", MeshShape.Box, centre, rotation, size, materials.Rail, solid: true);
+        decorate?.Invoke(o, FeatureKind.Railing);
+    }
+
+    private bool IsBridge(float s)
+    {
+        foreach (var f in level.Features)
+        {
+            if (f.Kind == FeatureKind.Bridge && f.Covers(s)) return true;
+        }
+        return false;
+    }
+
+    private (bool Left, bool Right, float Height)? RailingSides(float s)
+    {
+        bool left = false, right = false;
+        var height = 1f;
+        if (level.Source.Railings is { } all && !IsBridge(s))
+        {
+            left = all != RoadSide.Right;
+            right = all != RoadSide.Left;
+        }
+        foreach (var f in level.Features)
+        {
+            if (f.Kind != FeatureKind.Railing || !f.Covers(s)) continue;
+            left |= f.Side != RoadSide.Right;
+            right |= f.Side != RoadSide.Left;
+            height = f.Height;
+        }
+        return left || right ? (left, right, height) : null;
+    }
+
+    /// <summary>Under raised road on the grass: pillars to hold it up and a crash strip for a car that falls off.</summary>
+    private void Below(SceneObject road, float s0, float s1, Vector3 surfaceMid, Vector3 z, float width)
+    {
+        var ground = level.Source.GroundLevel;
+        var bottom = surfaceMid.Y - _thickness;
+        var height = bottom - ground;
+        if (height < 1.2f) return;
+        var flat = Vector3.Normalize(new Vector3(z.X, 0f, z.Z) + new Vector3(0f, 0f, 1e-6f));
+        var yaw = Orientation.LookRotation(flat, Vector3.UnitY);
+        for (var s = MathF.Max(_nextPillar, s0); s <= s1; s += 24f)
+        {
+            var p = _line.At(s);
+            var h = p.Position.Y - _thickness - ground;
+            if (h < 1.2f) continue;
+            var o = parts.Mesh(road, "Pillar", MeshShape.Cylinder, new Vector3(p.Position.X, ground + h * 0.5f, p.Position.Z), Quaternion.Identity,
+                new Vector3(MathF.Min(2f, width * 0.2f), h, MathF.Min(2f, width * 0.2f)), materials.Pillar);
+            _ = o;
+            _nextPillar = s + 24f;
+        }
+        if (surfaceMid.Y - ground < 2.5f) return;
+        var strip = parts.Node(road, "CrashZone", new Vector3(surfaceMid.X, ground, surfaceMid.Z), yaw, "gameover");
+        parts.Trigger(strip, new Vector3(0f, 0.75f, 0f), new Vector3(width + 16f, 1.5f, s1 - s0 + 2f));
+        decorate?.Invoke(strip, FeatureKind.CrashZone);
+    }
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+
+namespace Stuntyard.Game.Level.Track;
+
+/// <summary>A place on the centre line: the road surface's centre, its frame (banked) and its width.</summary>
+public readonly record struct LinePoint(float Distance, Vector3 Position, Vector3 Forward, Vector3 Right, Vector3 Up, float Width, float Bank);
+
+/// <summary>
+/// A track's centre line as a polyline sampled every metre, with distances: straight runs between the
+/// authored corners (x, z), rounded by arcs, with height, width and banking eased between the corners. The builder lays the road
+/// along it and the autopilot steers and plans its speed from it.
+/// </summary>
+public sealed class TrackLine
+{
+    public const float Spacing = 1f;
+
+    private readonly Vector3[] _pos;
+    private readonly Vector3[] _fwd;
+    private readonly Vector3[] _right;
+    private readonly float[] _width;
+    private readonly float[] _bank;
+    private readonly float[] _curvature;
+    private readonly float[] _verticalCurvature;
+
+    private TrackLine(Vector3[] pos, float[] width, float[] bank, float length)
+    {
+        var n = pos.Length;
+        _pos = pos;
+        _width = width;
+        _bank = bank;
+        Length = length;
+        _fwd = new Vector3[n];
+        _right = new Vector3[n];
+        _curvature = new float[n];
+        _verticalCurvature = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var a = pos[Math.Max(0, i - 1)];
+            var b = pos[Math.Min(n - 1, i + 1)];
+            var f = b - a;
+            _fwd[i] = f.LengthSquared() > 1e-10f ? Vector3.Normalize(f) : Vector3.UnitZ;
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var f = _fwd[i];
+            var flat = Vector3.Cross(Vector3.UnitY, f);
+            flat = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.UnitX;
+            var up0 = Vector3.Cross(f, flat);
+            var b = bank[i] * (MathF.PI / 180f);
+            _right[i] = Vector3.Normalize(flat * MathF.Cos(b) - up0 * MathF.Sin(b));
+        }
+        const int span = 3;
+        for (var i = 0; i < n; i++)
+        {
+            var i0 = Math.Max(0, i - span);
+            var i1 = Math.Min(n - 1, i + span);
+            var ds = (i1 - i0) * Spacing;
+            if (ds <= 0f) continue;
+            _curvature[i] = WrapAngle(Heading(_fwd[i1]) - Heading(_fwd[i0])) / ds;
+            _verticalCurvature[i] = (MathF.Asin(Math.Clamp(_fwd[i1].Y, -1f, 1f)) - MathF.Asin(Math.Clamp(_fwd[i0].Y, -1f, 1f))) / ds;
+        }
+    }
+
+    /// <summary>Length of the centre line, metres.</summary>
+    public float Length { get; }
+
+    public int SampleCount => _pos.Length;
+
+    /// <summary>Distances of the authored points along the line.</summary>
+    public IReadOnlyList<float> PointDistances { get; private init; } = [];
+
+    /// <summary>
+    /// Builds the line from authored corners (x, z) with surface height, width, banking in degrees and the
+    /// radius that rounds each corner: straight between the corners, a circular arc round each of them.
+    /// </summary>
+    public static TrackLine Through(IReadOnlyList<Vector2> xz, IReadOnlyList<float> y, IReadOnlyList<float> width, IReadOnlyList<float> bank, IReadOnlyList<float> radius)
+    {
+        if (xz.Count < 2) throw new ArgumentException("A centre line needs at least two points.", nameof(xz));
+        var dense = new List<Vector2> { xz[0] };
+        var knots = new float[xz.Count];
+        var travelled = 0f;
+        void Add(Vector2 p)
+        {
+            travelled += Vector2.Distance(dense[^1], p);
+            dense.Add(p);
+        }
+        for (var i = 1; i < xz.Count; i++)
+        {
+            var corner = xz[i];
+            if (i == xz.Count - 1)
+            {
+                Add(corner);
+                knots[i] = travelled;
+                break;
+            }
+            var inDir = Vector2.Normalize(corner - xz[i - 1]);
+            var outDir = Vector2.Normalize(xz[i + 1] - corner);
+            var turn = MathF.Acos(Math.Clamp(Vector2.Dot(inDir, outDir), -1f, 1f));
+            if (turn < 1e-3f)
+            {
+                Add(corner);
+                knots[i] = travelled;
+                continue;
+            }
+            var room = 0.5f * MathF.Min(Vector2.Distance(corner, xz[i - 1]), Vector2.Distance(corner, xz[i + 1]));
+            var tangent = MathF.Min(radius[i] * MathF.Tan(turn * 0.5f), room);
+            var r = tangent / MathF.Tan(turn * 0.5f);
+            var a = corner - inDir * tangent;
+            Add(a);
+            var cross = inDir.X * outDir.Y - inDir.Y * outDir.X;
+            var side = new Vector2(-inDir.Y, inDir.X) * MathF.Sign(cross);
+            var centre = a + side * r;
+            var steps = Math.Max(2, (int)MathF.Ceiling(r * turn / 0.5f));
+            var from = a - centre;
+            for (var k = 1; k <= steps; k++)
+            {
+                var angle = MathF.Sign(cross) * turn * k / steps;
+                var c = MathF.Cos(angle);
+                var s = MathF.Sin(angle);
+                Add(centre + new Vector2(from.X * c - from.Y * s, from.X * s + from.Y * c));
+                if (k == steps / 2) knots[i] = travelled;
+            }
+        }
+        var length = travelled;
+        var heights = new MonotoneCurve(knots, [.. y]);
+        var widths = new MonotoneCurve(knots, [.. width]);
+        var banks = new MonotoneCurve(knots, [.. bank]);
+
+        var count = (int)MathF.Floor(length / Spacing) + 1;
+        if (length - (count - 1) * Spacing > 0.01f) count++;
+        var pos = new Vector3[count];
+        var w = new float[count];
+        var b = new float[count];
+        var seg = 0;
+        var segStart = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var s = MathF.Min(i * Spacing, length);
+            while (seg < dense.Count - 2 && segStart + Vector2.Distance(dense[seg], dense[seg + 1]) < s)
+            {
+                segStart += Vector2.Distance(dense[seg], dense[seg + 1]);
+                seg++;
+            }
+            var segLength = Vector2.Distance(dense[seg], dense[seg + 1]);
+            var t = segLength > 1e-6f ? Math.Clamp((s - segStart) / segLength, 0f, 1f) : 0f;
+            var p = Vector2.Lerp(dense[seg], dense[seg + 1], t);
+            pos[i] = new Vector3(p.X, heights.Evaluate(s), p.Y);
+            w[i] = widths.Evaluate(s);
+            b[i] = banks.Evaluate(s);
+        }
+        return new TrackLine(pos, w, b, length) { PointDistances = knots };
+    }
+
+    /// <summary>The line at a distance (clamped to the line), interpolated between samples.</summary>
+    public LinePoint At(float distance)
+    {
+        var s = Math.Clamp(distance, 0f, Length);
+        var f = s / Spacing;
+        var i = Math.Min((int)f, _pos.Length - 2);
+        var t = Math.Clamp(f - i, 0f, 1f);
+        var pos = Vector3.Lerp(_pos[i], _pos[i + 1], t);
+        var fwd = Vector3.Normalize(Vector3.Lerp(_fwd[i], _fwd[i + 1], t));
+        var right = Vector3.Lerp(_right[i], _right[i + 1], t);
+        right = Vector3.Normalize(right - fwd * Vector3.Dot(right, fwd));
+        var up = Vector3.Cross(fwd, right);
+        return new LinePoint(s, pos, fwd, right, up, _width[i] + (_width[i + 1] - _width[i]) * t, _bank[i] + (_bank[i + 1] - _bank[i]) * t);
+    }
+
+    /// <summary>Turn rate of the line in the ground plane, radians per metre; positive bends right.</summary>
+    public float CurvatureAt(float distance) => _curvature[Index(distance)];
+
+    /// <summary>Change of slope per metre: positive in a dip, negative over a crest.</summary>
+    public float VerticalCurvatureAt(float distance) => _verticalCurvature[Index(distance)];
+
+    /// <summary>
+    /// The nearest place on the line to a point: its distance along the line and the sideways offset
+    /// (positive to the right). With a hint (the last answer's distance) only the stretch nearby is searched,
+    /// so a line that passes over itself is followed where the car actually is.
+    /// </summary>
+    public (float Distance, float Offset) Locate(Vector3 point, float hint = -1f)
+    {
+        int from, to;
+        if (hint >= 0f)
+        {
+            var h = Index(hint);
+            from = Math.Max(0, h - 40);
+            to = Math.Min(_pos.Length - 2, h + 60);
+        }
+        else
+        {
+            from = 0;
+            to = _pos.Length - 2;
+        }
+        var best = float.MaxValue;
+        var bestS = 0f;
+        var bestI = from;
+        for (var i = from; i <= to; i++)
+        {
+            var a = _pos[i];
+            var ab = _pos[i + 1] - a;
+            var len2 = ab.LengthSquared();
+            var t = len2 > 1e-8f ? Math.Clamp(Vector3.Dot(point - a, ab) / len2, 0f, 1f) : 0f;
+            var d = Vector3.DistanceSquared(point, a + ab * t);
+            if (d >= best) continue;
+            best = d;
+            bestS = (i + t) * Spacing;
+            bestI = i;
+        }
+        var s = MathF.Min(bestS, Length);
+        var at = At(s);
+        _ = bestI;
+        return (s, Vector3.Dot(point - at.Position, at.Right));
+    }
+
+    private int Index(float distance) => Math.Clamp((int)MathF.Round(distance / Spacing), 0, _pos.Length - 1);
+
+    private static float Heading(Vector3 f) => MathF.Atan2(f.X, f.Z);
+
+    private static float WrapAngle(float a)
+    {
+        while (a > MathF.PI) a -= 2f * MathF.PI;
+        while (a < -MathF.PI) a += 2f * MathF.PI;
+        return a;
+    }
+}

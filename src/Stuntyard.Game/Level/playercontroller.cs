@@ -1,0 +1,170 @@
+using Stuntyard.Engine.Physics;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Vehicles;
+using Stuntyard.Game.Menus;
+using Stuntyard.Game.Progress;
+using Stuntyard.Game.Scenes;
+
+namespace Stuntyard.Game.Level;
+
+/// <summary>
+/// On every car: turns its contacts with the track's trigger volumes into game events (nitro pickups,
+/// checkpoints, the finish, crash zones, gifts, speed-limit zones) and puts the car back on a revive.
+/// </summary>
+public sealed class playercontroller : Component
+{
+    /// <summary>Pickups a run remembers; more are still collected, they are only not remembered.</summary>
+    public const int RememberedPickups = 20;
+
+    public SceneObject? Boost;
+    public static playercontroller? instance;
+    public static string activeScene = "";
+    public SceneObject? checkPosition;
+    public bool isgameover = true;
+    public SceneObject?[] Nos = new SceneObject?[RememberedPickups];
+    public int index;
+
+    static playercontroller() => GameStatics.Register(() =>
+    {
+        instance = null;
+        activeScene = "";
+    });
+
+    private CarController? Controller => Object.Get<CarController>();
+
+    protected override void OnStart()
+    {
+        instance = this;
+        activeScene = World.Scenes.ActiveSceneName;
+        Boost = Find("NOS");
+        if (Controller is { } c) c.Enabled = true;
+        checkPosition = Find("SpawnPoint");
+        if (Store.GetInt(Keys.Sound) == 0) Controller?.KillEngine();
+        if (activeScene != SceneList.FreeMode) Boost?.Hide();
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        var o = other.Object;
+        var level = GamePlayController_Kyt.instance;
+
+        if (o.Tag == "NOS") CollectNitro(o, level);
+        if (o.Tag == "Gift")
+        {
+            World.Clock.TimeScale = 0.3f;
+            Schedule(FreeModeReward, 0.2f);
+        }
+        if (o.Tag == "checkpoint")
+        {
+            checkPosition = o;
+            o.Hide();
+        }
+        if (o.Tag == "Finish") ReachFinish(level);
+        if (o.Name == "TriggerEnter" && Controller is { } fast)
+        {
+            fast.MaxSpeed = 600f;
+            fast.EngineTorque = 2500f;
+        }
+        if (o.Name == "TriggerExit")
+        {
+            if (Controller is { } slow)
+            {
+                slow.MaxSpeed = 40f;
+                slow.EngineTorque = 3000f;
+            }
+            o.Hide();
+        }
+        if (o.Tag == "gameover")
+        {
+            Log("Value of Isgame Over" + (isgameover ? "True" : "False"));
+            if (level != null && !level.isWin)
+            {
+                LoadingScript.Loading_Index = 3;
+                GameoverMether();
+            }
+        }
+    }
+
+    private void CollectNitro(SceneObject pickup, GamePlayController_Kyt? level)
+    {
+        if (index < Nos.Length) Nos[index] = pickup;
+        index++;
+        Log("Nos =:" + DescribePickups());
+        pickup.Hide();
+        Boost?.Show();
+        if (Booster_Kyt.instance?.fillNos is { } bar) bar.FillAmount = 1f;
+        if (Store.GetInt(Keys.TutStates) == 7 && level != null && level.tutStates.Length > 1)
+        {
+            level.tutStates[1].Object.Show();
+            World.Clock.TimeScale = 0.3f;
+        }
+    }
+
+    private string DescribePickups()
+    {
+        var names = new List<string>();
+        for (var i = 0; i < Math.Min(index, Nos.Length); i++) names.Add(Nos[i]?.Name ?? "none");
+        return "[" + string.Join(", ", names) + "]";
+    }
+
+    private void ReachFinish(GamePlayController_Kyt? level)
+    {
+        if (level == null) return;
+        level.FinishCamera?.Show();
+        Controller?.KillEngine();
+        var spot = FindWithTag("FinishCameraPos");
+        if (level.FinishCamera != null && spot != null) level.FinishCamera.SetPositionAndRotation(spot.Position, spot.Rotation);
+        level.isWin = true;
+        LoadingScript.Loading_Index = 1;
+        Schedule(FinishpanelShow, 0.5f);
+    }
+
+    public void GameoverMether()
+    {
+        if (!isgameover) return;
+        isgameover = false;
+        GamePlayController_Kyt.instance?.loading?.Show();
+        GamePlayController_Kyt.instance?.Fail();
+        Schedule(Gameoverenabler, 1.5f);
+    }
+
+    public void Gameoverenabler() => isgameover = true;
+
+    public void FinishpanelShow()
+    {
+        if (Controller is { } c) c.Enabled = false;
+        var level = GamePlayController_Kyt.instance;
+        level?.loading?.Show();
+        level?.Complete();
+    }
+
+    public void FreeModeReward() => FreeModeRewards.Grant?.Invoke();
+
+    /// <summary>Back to the last checkpoint passed (or the spawn point), standing still.</summary>
+    public void Revive()
+    {
+        var body = Object.Get<RigidBody>();
+        if (body != null) body.IsKinematic = true;
+        if (checkPosition != null) Object.SetPositionAndRotation(checkPosition.Position, checkPosition.Rotation);
+        if (body != null)
+        {
+            body.Velocity = default;
+            body.AngularVelocity = default;
+            body.IsKinematic = false;
+        }
+    }
+
+    /// <summary>Shows every remembered pickup again; available to the scene.</summary>
+    public void NosActive()
+    {
+        for (var i = 0; i < Math.Min(index, Nos.Length); i++) Nos[i]?.Show();
+    }
+}
+
+/// <summary>The free-drive scene's gift reward, reached from the car when it touches a gift.</summary>
+public static class FreeModeRewards
+{
+    static FreeModeRewards() => GameStatics.Register(() => Grant = null);
+
+    public static Action? Grant { get; set; }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Stuntyard.Engine.Rendering;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Ui;
+
+namespace Stuntyard.Game.Platform;
+
+/// <summary>
+/// One AdMob banner view, drawn at its position in its format's size once loaded and while shown.
+/// Pressing it counts as a click: the ad opens, the app is left for the sponsor's page, and the player
+/// comes back.
+/// </summary>
+public sealed class AdBanner
+{
+    private readonly SimulatedPlatform _platform;
+    private readonly AdMobSimulator _adMob;
+    private SceneObject? _root;
+    private bool _shown = true;
+    private bool _loading;
+
+    internal AdBanner(SimulatedPlatform platform, AdMobSimulator adMob, string adUnitId, BannerFormat format, BannerPosition position)
+    {
+        _platform = platform;
+        _adMob = adMob;
+        AdUnitId = adUnitId;
+        Format = format;
+        Position = position;
+    }
+
+    public event EventHandler<EventArgs>? AdLoaded;
+    public event EventHandler<AdFailedEventArgs>? AdFailedToLoad;
+    public event EventHandler<EventArgs>? AdOpening;
+    public event EventHandler<EventArgs>? AdClosed;
+    public event EventHandler<EventArgs>? AdLeavingApplication;
+
+    public string AdUnitId { get; }
+    public BannerFormat Format { get; }
+    public BannerPosition Position { get; }
+    public bool IsLoaded { get; private set; }
+    public bool IsDestroyed { get; private set; }
+    public int LoadRequests { get; private set; }
+
+    /// <summary>On screen now: loaded, shown and not destroyed.</summary>
+    public bool IsVisible => _root is { IsDestroyed: false } r && r.ShownSelf;
+
+    /// <summary>Object name of the banner's button: "AdMediumRectangle" for the rectangle, else "AdBanner".</summary>
+    public string ObjectName => Format == BannerFormat.MediumRectangle ? "AdMediumRectangle" : "AdBanner";
+
+    public void LoadAd(AdMobRequest request)
+    {
+        if (IsDestroyed || _loading) return;
+        LoadRequests++;
+        _adMob.BannerLoadRequests++;
+        _adMob.LastRequest = request;
+        _loading = true;
+        var settings = _adMob.Settings.AdmobBanner;
+        _platform.After(settings.LoadSeconds, () => FinishLoad(request, settings), this);
+    }
+
+    public void Show()
+    {
+        _shown = true;
+        Refresh();
+    }
+
+    public void Hide()
+    {
+        _shown = false;
+        Refresh();
+    }
+
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        _platform.CancelJobs(this);
+        _root?.Destroy();
+        _root = null;
+    }
+
+    private void FinishLoad(AdMobRequest request, AdLoadSettings settings)
+    {
+        _loading = false;
+        if (IsDestroyed) return;
+        if (!_platform.Draw(settings.Fill))
+        {
+            _platform.Report(() => AdFailedToLoad?.Invoke(this, new AdFailedEventArgs(settings.FailMessage)));
+            return;
+        }
+        IsLoaded = true;
+        _root?.Destroy();
+        _root = Build(request);
+        Refresh();
+        _platform.Report(() => AdLoaded?.Invoke(this, EventArgs.Empty));
+    }
+
+    private void Refresh()
+    {
+        if (_root == null || _root.IsDestroyed) return;
+        _root.SetShown(_shown && IsLoaded);
+    }
+
+    private SceneObject Build(AdMobRequest request)
+    {
+        var creative = AdCreatives.Pick(_platform.Random);
+        var background = request.Extras.TryGetValue("color_bg", out var hex) && Colour.TryParseHex(hex, out var c) ? c : creative.Colour;
+        var scale = (float)_adMob.Settings.BannerScale;
+        var size = new Vector2(Format.Width * scale, Format.Height * scale);
+
+        var canvas = UiFactory.Canvas(_platform.World, "AdBannerCanvas", Overlay.BannerLayer);
+        canvas.SurviveLoads();
+        var banner = UiFactory.Group(canvas, ObjectName, AnchorOf(Position), Vector2.Zero, size);
+        banner.Add(new UiImage { Sprite = Sprites.Panel, Colour = background, CornerRadius = 4f });
+        var button = banner.Add<UiButton>();
+        button.Clicked += _ => Clicked();
+        var big = Format.Height >= 200f;
+        UiFactory.Text(banner, ObjectName + "Badge", "Ad", Anchor.TopLeft, new Vector2(6, 4), new Vector2(40, 22), 16f, UiTheme.Coin, TextAlign.Left, bold: true);
+        if (big)
+        {
+            UiFactory.Text(banner, ObjectName + "Brand", creative.Brand, Anchor.Top, new Vector2(0, size.Y * 0.25f), new Vector2(size.X - 20, 44), 34f, bold: true);
+            var t = UiFactory.Text(banner, ObjectName + "Text", creative.Headline, Anchor.Top, new Vector2(0, size.Y * 0.5f), new Vector2(size.X - 30, 60), 24f);
+            t.Wrap = true;
+        }
+        else
+        {
+            UiFactory.Text(banner, ObjectName + "Text", creative.Brand + " · " + creative.Headline, Anchor.Stretch, new Vector2(16, 0),
+                new Vector2(-48, 0), Math.Min(26f, size.Y * 0.38f), bold: true);
+        }
+        return canvas;
+    }
+
+    private void Clicked()
+    {
+        _platform.Report(() =>
+        {
+            AdOpening?.Invoke(this, EventArgs.Empty);
+            AdLeavingApplication?.Invoke(this, EventArgs.Empty);
+        });
+        // Nothing to visit on the desktop: the player is back at once.
+        _platform.After(0.0, () => _platform.Report(() => AdClosed?.Invoke(this, EventArgs.Empty)), this);
+    }
+
+    internal static Anchor AnchorOf(BannerPosition position) => position switch
+    {
+        BannerPosition.Top => Anchor.Top,
+        BannerPosition.Bottom => Anchor.Bottom,
+        BannerPosition.TopLeft => Anchor.TopLeft,
+        BannerPosition.TopRight => Anchor.TopRight,
+        BannerPosition.BottomLeft => Anchor.BottomLeft,
+        BannerPosition.BottomRight => Anchor.BottomRight,
+        _ => Anchor.Centre,
+    };
+}

@@ -1,0 +1,22 @@
+namespace Stuntyard.Game.Platform;
+
+/// <summary>One ad request to AdMob, with optional extra parameters (a banner's background colour, …).</summary>
+public sealed class AdMobRequest
+{
+    public Dictionary<string, string> Extras { get; } = new(StringComparer.Ordinal);
+
+    public AdMobRequest AddExtra(string key, string value)
+    {
+        Extras[key] = value;
+        return this;
+    }
+}
+
+/// <summary>Why a load ended without an ad.</summary>
+public sealed record AdFailedEventArgs(string Message);
+
+/// <summary>What a rewarded video pays, as the network reports it.</summary>
+public sealed record AdRewardEventArgs(string Type, double Amount);
+
+/// <summary>The answer of the AdMob start-up.</summary>
+public sealed record AdMobInitStatus(bool Ready);

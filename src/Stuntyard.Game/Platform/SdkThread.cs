@@ -1,0 +1,66 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+
+namespace Stuntyard.Game.Platform;
+
+/// <summary>
+/// The thread the simulated services report their events on, as real SDKs report on their own threads.
+/// A report waits until its handlers have run there, so what they post to the main thread is queued
+/// in a repeatable order. One thread serves the whole process.
+/// </summary>
+internal static class SdkThread
+{
+    private static readonly BlockingCollection<Work> Queue = [];
+    private static readonly Lazy<Thread> Worker = new(StartWorker, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static int ManagedThreadId => Worker.Value.ManagedThreadId;
+
+    /// <summary>Runs <paramref name="action"/> on the SDK thread and waits for it; its exception is rethrown here.</summary>
+    public static void Run(Action action)
+    {
+        _ = Worker.Value;
+        if (Environment.CurrentManagedThreadId == ManagedThreadId)
+        {
+            action(); // a handler that reports again
+            return;
+        }
+        using var work = new Work(action);
+        Queue.Add(work);
+        work.Done.Wait();
+        work.Failure?.Throw();
+    }
+
+    private static Thread StartWorker()
+    {
+        var t = new Thread(Loop) { IsBackground = true, Name = "Simulated SDK events" };
+        t.Start();
+        return t;
+    }
+
+    private static void Loop()
+    {
+        foreach (var work in Queue.GetConsumingEnumerable())
+        {
+            try
+            {
+                work.Action();
+            }
+            catch (Exception e)
+            {
+                work.Failure = ExceptionDispatchInfo.Capture(e);
+            }
+            finally
+            {
+                work.Done.Set();
+            }
+        }
+    }
+
+    private sealed class Work(Action action) : IDisposable
+    {
+        public Action Action { get; } = action;
+        public ManualResetEventSlim Done { get; } = new();
+        public ExceptionDispatchInfo? Failure { get; set; }
+        public void Dispose() => Done.Dispose();
+    }
+}

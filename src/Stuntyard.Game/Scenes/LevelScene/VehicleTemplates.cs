@@ -1,0 +1,61 @@
+using System.Numerics;
+using Stuntyard.Engine.Audio;
+using Stuntyard.Engine.Physics;
+using Stuntyard.Engine.Rendering;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Vehicles;
+using Stuntyard.Game.Level;
+using Stuntyard.Game.Progress;
+using Stuntyard.Game.Scenes.Models;
+
+namespace Stuntyard.Game.Scenes.LevelScene;
+
+/// <summary>The ten drivable cars: a model on the vehicle package's body, with the trigger handler and a rear view.</summary>
+public static class VehicleTemplates
+{
+    public static Template[] All { get; } = [.. Enumerable.Range(0, CarModels.Count).Select(Create)];
+
+    public static Template Create(int index) => new("vehical" + index, w => Build(w, index));
+
+    private static SceneObject Build(World world, int index)
+    {
+        var root = world.CreateObject(CarModels.Names[index]);
+        root.Tag = "Player";
+        root.Add<RigidBody>();
+        var hull = root.Add<BoxCollider>();
+        hull.Center = StockCar.HullCenter;
+        hull.Size = new Vector3(CarModels.Width - 0.1f, StockCar.HullSize.Y, CarModels.Length - 0.1f);
+
+        var wheels = CarModels.WheelPositions(index);
+        var controller = root.Add<CarController>();
+        controller.WheelBase = wheels[0].Z - wheels[2].Z;
+        controller.TrackWidth = wheels[1].X - wheels[0].X;
+        controller.WheelRadius = CarModels.WheelRadius;
+        controller.EngineSound = root.Add(new AudioSource { Clip = new AudioClip(ClipNames.Engine), Loop = true, PlayOnShown = true, Volume = 0.55f });
+
+        var model = CarModels.Build(root, index, Paint(world, index));
+        for (var i = 0; i < model.Wheels.Count; i++)
+        {
+            var w = model.Wheels[i];
+            if (w.Get<WheelVisual>() == null) w.Add(new WheelVisual { Index = i, Car = controller });
+        }
+        model.NitroFlame.Hide();
+
+        var rear = world.CreateObject("rearView", root);
+        rear.LocalPosition = new Vector3(0, 1.6f, 1.6f);
+        rear.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        rear.Add(new Camera { Depth = 30, FieldOfView = 60f, Inset = true, Enabled = false });
+        rear.Add<BackCameraView_Kyt>();
+
+        root.Add<playercontroller>();
+        return root;
+    }
+
+    /// <summary>The car's saved paint when there is one, else its factory colour.</summary>
+    private static Material Paint(World world, int index)
+    {
+        var paint = CarModels.FactoryPaint(index);
+        if (Colour.TryParseHex(world.Store.GetText(Keys.CarColor(index)), out var saved)) paint.Colour = saved;
+        return paint;
+    }
+}

@@ -1,0 +1,309 @@
+using System.Numerics;
+using Raylib_cs;
+using Stuntyard.Engine.Rendering;
+using Stuntyard.Engine.Ui;
+
+namespace Stuntyard.Desktop;
+
+/// <summary>
+/// Flat drawing in window pixels: textured quads batched through rlgl, rounded panels and soft shadows
+/// sliced from round textures, radial fills and text. Allocates nothing per call.
+/// </summary>
+internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D white)
+{
+    private readonly List<(int Start, int Length)> _lines = new(16);
+
+    public SpriteAtlas Sprites { get; } = sprites;
+    public FontSet Fonts { get; } = fonts;
+    public Texture2D White { get; } = white;
+
+    public static Color ToColor(Colour c, float alpha = 1f) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.A * alpha * 255f + 0.5f), 0, 255));
+
+    public static void Quad(Texture2D texture, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void Fill(Rect r, Color c) => Quad(White, r.X, r.Y, r.Right, r.Bottom, 0.5f, 0.5f, 0.5f, 0.5f, c);
+
+    /// <summary>A rectangle with rounded corners, cut from the quarters of the round texture.</summary>
+    public void RoundedRect(Rect r, float radius, Color c) => NineSlice(Sprites.Round, r, radius, c);
+
+    /// <summary>A soft shadow around a rounded rectangle.</summary>
+    public void Shadow(Rect r, float radius, float blur, Color c)
+    {
+        var grown = new Rect(r.X - blur, r.Y - blur, r.Width + blur * 2f, r.Height + blur * 2f);
+        NineSlice(Sprites.Soft, grown, radius + blur * 1.6f, c);
+    }
+
+    private static void NineSlice(Texture2D t, Rect r, float radius, Color c)
+    {
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        var rad = MathF.Max(0f, MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f));
+        float x0 = r.X, x1 = r.X + rad, x2 = r.Right - rad, x3 = r.Right;
+        float y0 = r.Y, y1 = r.Y + rad, y2 = r.Bottom - rad, y3 = r.Bottom;
+        const float h = 0.5f;
+        if (rad > 0.01f)
+        {
+            Quad(t, x0, y0, x1, y1, 0, 0, h, h, c);
+            Quad(t, x2, y0, x3, y1, h, 0, 1, h, c);
+            Quad(t, x0, y2, x1, y3, 0, h, h, 1, c);
+            Quad(t, x2, y2, x3, y3, h, h, 1, 1, c);
+            if (x2 > x1)
+            {
+                Quad(t, x1, y0, x2, y1, h, 0, h, h, c);
+                Quad(t, x1, y2, x2, y3, h, h, h, 1, c);
+            }
+            if (y2 > y1)
+            {
+                Quad(t, x0, y1, x1, y2, 0, h, h, h, c);
+                Quad(t, x2, y1, x3, y2, h, h, 1, h, c);
+            }
+        }
+        if (x2 > x1 && y2 > y1) Quad(t, x1, y1, x2, y2, h, h, h, h, c);
+    }
+
+    /// <summary>A texture stretched over a rectangle, optionally cut to the left part of its width (horizontal fill).</summary>
+    public static void Image(Texture2D t, Rect r, Color c, float horizontalFill = 1f)
+    {
+        var f = Math.Clamp(horizontalFill, 0f, 1f);
+        if (f <= 0f) return;
+        Quad(t, r.X, r.Y, r.X + r.Width * f, r.Bottom, 0, 0, f, 1, c);
+    }
+
+    /// <summary>A texture revealed clockwise from the top, like a clock hand, up to <paramref name="fill"/>.</summary>
+    public static void RadialFill(Texture2D t, Rect r, float fill, Color c)
+    {
+        var f = Math.Clamp(fill, 0f, 1f);
+        if (f <= 0f) return;
+        if (f >= 1f) { Image(t, r, c); return; }
+        var centre = r.Centre;
+        var half = new Vector2(r.Width / 2f, r.Height / 2f);
+        // Walk the border of the square from the top middle, clockwise; corners are exact vertices.
+        const int steps = 64;
+        var end = f * MathF.Tau;
+        var prev = BorderPoint(0f, centre, half);
+        Rlgl.SetTexture(t.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 1; i <= steps; i++)
+        {
+            var a = MathF.Min(end, MathF.Tau * i / steps);
+            var next = BorderPoint(a, centre, half);
+            // Include a corner passed between the two points so the edge stays on the square.
+            var corner = CornerBetween(MathF.Tau * (i - 1) / steps, a);
+            if (corner >= 0f)
+            {
+                var cp = BorderPoint(corner, centre, half);
+                Tri(centre, prev, cp, r);
+                prev = cp;
+            }
+            Tri(centre, prev, next, r);
+            prev = next;
+            if (a >= end) break;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static float CornerBetween(float a0, float a1)
+    {
+        for (var k = 0; k < 4; k++)
+        {
+            var c = MathF.PI / 4f + k * MathF.PI / 2f;
+            if (c > a0 && c < a1) return c;
+        }
+        return -1f;
+    }
+
+    private static Vector2 BorderPoint(float clockwiseFromTop, Vector2 centre, Vector2 half)
+    {
+        var dir = new Vector2(MathF.Sin(clockwiseFromTop), -MathF.Cos(clockwiseFromTop));
+        var m = MathF.Max(MathF.Abs(dir.X), MathF.Abs(dir.Y));
+        return centre + dir / m * half;
+    }
+
+    private static void Tri(Vector2 a, Vector2 b, Vector2 c, Rect r)
+    {
+        Rlgl.CheckRenderBatchLimit(3);
+        V(a, r);
+        V(c, r);
+        V(b, r);
+    }
+
+    private static void V(Vector2 p, Rect r)
+    {
+        Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    // ---- text ----
+
+    public float MeasureLine(ReadOnlySpan<char> text, float pixelSize, bool bold)
+    {
+        var face = Fonts.Face(pixelSize, bold);
+        return Measure(face, text, pixelSize / face.BaseSize);
+    }
+
+    private static float Measure(FontFace face, ReadOnlySpan<char> text, float scale)
+    {
+        var w = 0f;
+        foreach (var ch in text) w += face.Advance(face.GlyphIndex(ch)) * scale;
+        return w;
+    }
+
+    /// <summary>One line of text with its top-left corner at (x, y).</summary>
+    public unsafe void Line(ReadOnlySpan<char> text, float x, float y, float pixelSize, bool bold, Color c)
+    {
+        var face = Fonts.Face(pixelSize, bold);
+        var font = face.Font;
+        var scale = pixelSize / face.BaseSize;
+        var pen = MathF.Round(x);
+        var top = MathF.Round(y);
+        var pad = font.GlyphPadding;
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        var tw = (float)font.Texture.Width;
+        var th = (float)font.Texture.Height;
+        foreach (var ch in text)
+        {
+            var gi = face.GlyphIndex(ch);
+            if (ch != ' ' && ch != '\t')
+            {
+                var rec = font.Recs[gi];
+                var g = font.Glyphs[gi];
+                var gx = pen + (g.OffsetX - pad) * scale;
+                var gy = top + (g.OffsetY - pad) * scale;
+                var gw = (rec.Width + 2 * pad) * scale;
+                var gh = (rec.Height + 2 * pad) * scale;
+                var u0 = (rec.X - pad) / tw;
+                var v0 = (rec.Y - pad) / th;
+                var u1 = (rec.X + rec.Width + pad) / tw;
+                var v1 = (rec.Y + rec.Height + pad) / th;
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.TexCoord2f(u0, v0);
+                Rlgl.Vertex2f(gx, gy);
+                Rlgl.TexCoord2f(u0, v1);
+                Rlgl.Vertex2f(gx, gy + gh);
+                Rlgl.TexCoord2f(u1, v1);
+                Rlgl.Vertex2f(gx + gw, gy + gh);
+                Rlgl.TexCoord2f(u1, v0);
+                Rlgl.Vertex2f(gx + gw, gy);
+            }
+            pen += face.Advance(gi) * scale;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Text placed in a rectangle: aligned left, centre or right, centred vertically, wrapped at word breaks
+    /// when asked, and shrunk when a single line would not fit. Returns the end of the last line (for a caret).
+    /// </summary>
+    public Vector2 Text(ReadOnlySpan<char> text, Rect r, float pixelSize, bool bold, TextAlign align, bool wrap, Color c, Color? outline = null)
+    {
+        if (pixelSize < 1f) return new Vector2(r.X, r.Y);
+        var size = pixelSize;
+        _lines.Clear();
+        if (wrap) BreakLines(text, r.Width, size, bold);
+        else
+        {
+            var start = 0;
+            for (var i = 0; i <= text.Length; i++)
+            {
+                if (i == text.Length || text[i] == '\n')
+                {
+                    _lines.Add((start, i - start));
+                    start = i + 1;
+                }
+            }
+            var widest = 0f;
+            foreach (var (s, l) in _lines) widest = MathF.Max(widest, MeasureLine(text.Slice(s, l), size, bold));
+            if (widest > r.Width && widest > 0f) size = MathF.Max(size * 0.5f, size * r.Width / widest);
+        }
+        var lineHeight = size * 1.16f;
+        var blockHeight = lineHeight * (_lines.Count - 1) + size;
+        if (!wrap && blockHeight > r.Height && _lines.Count == 1 && size > r.Height) size = MathF.Max(size * 0.6f, r.Height);
+        var y = r.Y + (r.Height - blockHeight) / 2f - size * 0.03f;
+        var end = new Vector2(r.X, r.Y + r.Height / 2f);
+        foreach (var (s, l) in _lines)
+        {
+            var line = text.Slice(s, l);
+            var w = MeasureLine(line, size, bold);
+            var x = align switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.Right - w,
+                _ => r.X + (r.Width - w) / 2f,
+            };
+            if (outline is { } o)
+            {
+                var d = MathF.Max(1f, size * 0.06f);
+                Line(line, x - d, y, size, bold, o);
+                Line(line, x + d, y, size, bold, o);
+                Line(line, x, y - d, size, bold, o);
+                Line(line, x, y + d, size, bold, o);
+                Line(line, x - d * 0.7f, y - d * 0.7f, size, bold, o);
+                Line(line, x + d * 0.7f, y + d * 0.7f, size, bold, o);
+                Line(line, x + d * 0.7f, y - d * 0.7f, size, bold, o);
+                Line(line, x - d * 0.7f, y + d * 0.7f, size, bold, o);
+            }
+            Line(line, x, y, size, bold, c);
+            end = new Vector2(x + w, y + size / 2f);
+            y += lineHeight;
+        }
+        return end;
+    }
+
+    private void BreakLines(ReadOnlySpan<char> text, float width, float size, bool bold)
+    {
+        var face = Fonts.Face(size, bold);
+        var scale = size / face.BaseSize;
+        var lineStart = 0;
+        var lastSpace = -1;
+        var w = 0f;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var ch = text[i];
+            if (ch == '\n')
+            {
+                _lines.Add((lineStart, i - lineStart));
+                lineStart = i + 1;
+                lastSpace = -1;
+                w = 0f;
+                continue;
+            }
+            if (ch == ' ') lastSpace = i;
+            w += face.Advance(face.GlyphIndex(ch)) * scale;
+            if (w > width && i > lineStart)
+            {
+                var cut = lastSpace > lineStart ? lastSpace : i;
+                _lines.Add((lineStart, cut - lineStart));
+                lineStart = lastSpace > lineStart ? cut + 1 : cut;
+                lastSpace = -1;
+                w = Measure(face, text[lineStart..(i + 1)], scale);
+            }
+        }
+        _lines.Add((lineStart, text.Length - lineStart));
+    }
+}

@@ -1,0 +1,161 @@
+using Raylib_cs;
+using Stuntyard.Engine.Rendering;
+
+namespace Stuntyard.Desktop;
+
+/// <summary>
+/// The procedural surface textures, made once at start-up. Most are shades of grey that the material's
+/// colour tints; Stripes (red and white) and Hazard (yellow and black) carry their own colours, and the
+/// material colour tints those too (white keeps them as drawn).
+/// </summary>
+internal sealed class PatternTextures : IDisposable
+{
+    private const int Size = 256;
+    private readonly Texture2D[] _textures = new Texture2D[Enum.GetValues<TexturePattern>().Length];
+
+    public PatternTextures()
+    {
+        var n = Octaves(7, 4, 8);
+        var fine = Octaves(11, 32, 3);
+        _textures[(int)TexturePattern.None] = Solid();
+        _textures[(int)TexturePattern.Asphalt] = Draw(true, (x, y, u, v, img) =>
+        {
+            var g = 0.6f + (TileNoise.Fbm(n, u, v) - 0.5f) * 0.18f + (TileNoise.Fbm(fine, u, v) - 0.5f) * 0.22f;
+            var speck = Hash(x, y) > 0.985f ? 0.18f : Hash(x * 7, y * 3) < 0.01f ? -0.16f : 0f;
+            img.Grey(x, y, g + speck);
+        });
+        _textures[(int)TexturePattern.Checker] = Draw(true, (x, y, u, v, img) =>
+        {
+            var on = ((int)(u * 2) + (int)(v * 2)) % 2 == 0;
+            img.Grey(x, y, on ? 0.96f : 0.07f);
+        });
+        _textures[(int)TexturePattern.Stripes] = Draw(true, (x, y, u, v, img) =>
+        {
+            var s = Frac((u + v) * 2f);
+            var edge = Edge(s, 0.5f, 2f / Size);
+            img.Set(x, y, 0.96f, 0.96f - 0.8f * edge, 0.96f - 0.82f * edge);
+        });
+        _textures[(int)TexturePattern.Hazard] = Draw(true, (x, y, u, v, img) =>
+        {
+            var s = Frac((u - v) * 2f);
+            var edge = Edge(s, 0.5f, 2f / Size);
+            img.Set(x, y, 1f - 0.9f * edge, 0.78f - 0.7f * edge, 0.08f * (1 - edge) + 0.06f * edge);
+        });
+        _textures[(int)TexturePattern.Grass] = Draw(true, (x, y, u, v, img) =>
+        {
+            var patch = TileNoise.Fbm(n, u, v);
+            var blade = Hash(x, y / 3 + x * 13);
+            var g = 0.78f + (patch - 0.5f) * 0.35f + (blade - 0.5f) * 0.16f;
+            img.Set(x, y, g * 0.95f, g, g * 0.85f);
+        });
+        _textures[(int)TexturePattern.Arrows] = Draw(true, (x, y, u, v, img) =>
+        {
+            // A chevron pointing to the top of the picture: forward along the surface.
+            var cx = MathF.Abs(u - 0.5f);
+            var t = Frac(v + cx * 0.9f);
+            var on = t > 0.25f && t < 0.55f && cx < 0.36f;
+            var soft = on ? 1f : 0f;
+            img.Grey(x, y, 0.28f + 0.72f * soft);
+        });
+        _textures[(int)TexturePattern.Grid] = Draw(true, (x, y, u, v, img) =>
+        {
+            var lx = Frac(u * 4f);
+            var ly = Frac(v * 4f);
+            var line = lx < 0.12f || ly < 0.12f;
+            img.Grey(x, y, line ? 0.3f : 1f);
+        });
+        _textures[(int)TexturePattern.Metal] = Draw(true, (x, y, u, v, img) =>
+        {
+            var streak = TileNoise.Fbm(fine, u * 0.05f, v);
+            img.Grey(x, y, 0.8f + (streak - 0.5f) * 0.3f + (Hash(x, y) - 0.5f) * 0.05f);
+        });
+
+        var cloud = Octaves(23, 4, 6);
+        Clouds = Draw(true, (x, y, u, v, img) =>
+        {
+            var c = TileNoise.Fbm(cloud, u, v);
+            c = Math.Clamp((c - 0.3f) * 1.9f, 0f, 1f);
+            img.Grey(x, y, c);
+        });
+        Dot = SoftDot();
+        White = _textures[(int)TexturePattern.None];
+    }
+
+    public Texture2D White { get; }
+
+    /// <summary>Greyscale cloud cover for the sky.</summary>
+    public Texture2D Clouds { get; }
+
+    /// <summary>A soft round dot for particles.</summary>
+    public Texture2D Dot { get; }
+
+    public Texture2D Get(TexturePattern pattern) => _textures[(int)pattern];
+
+    private static Texture2D Solid()
+    {
+        var img = new TextureImage(4, 4);
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++) img.Grey(x, y, 1f);
+        return img.Upload(repeat: true, mipmaps: false);
+    }
+
+    private static Texture2D SoftDot()
+    {
+        const int s = 64;
+        var img = new TextureImage(s, s);
+        for (var y = 0; y < s; y++)
+        {
+            for (var x = 0; x < s; x++)
+            {
+                var dx = (x + 0.5f) / s * 2f - 1f;
+                var dy = (y + 0.5f) / s * 2f - 1f;
+                var r = MathF.Sqrt(dx * dx + dy * dy);
+                var a = Math.Clamp(1f - r, 0f, 1f);
+                img.Grey(x, y, 1f, a * a * (3f - 2f * a));
+            }
+        }
+        return img.Upload(repeat: false);
+    }
+
+    private static Texture2D Draw(bool repeat, Action<int, int, float, float, TextureImage> pixel)
+    {
+        var img = new TextureImage(Size, Size);
+        Parallel.For(0, Size, y =>
+        {
+            for (var x = 0; x < Size; x++) pixel(x, y, (x + 0.5f) / Size, (y + 0.5f) / Size, img);
+        });
+        return img.Upload(repeat);
+    }
+
+    private static TileNoise[] Octaves(int seed, int firstCells, int count)
+    {
+        var list = new TileNoise[count];
+        for (var i = 0; i < count; i++) list[i] = new TileNoise(Math.Min(firstCells << i, Size), seed + i);
+        return list;
+    }
+
+    private static float Frac(float v) => v - MathF.Floor(v);
+
+    /// <summary>0 below the threshold, 1 above, with a one-texel soft edge (and the wrap-around edge at 0).</summary>
+    private static float Edge(float s, float threshold, float width)
+    {
+        var up = Math.Clamp((s - threshold) / width + 0.5f, 0f, 1f);
+        var down = Math.Clamp((1f - s) / width + 0.5f, 0f, 1f);
+        var wrap = Math.Clamp(s / width + 0.5f, 0f, 1f);
+        return MathF.Min(up, down) * wrap;
+    }
+
+    private static float Hash(int x, int y)
+    {
+        var h = (uint)(x * 374761393 + y * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return ((h ^ (h >> 16)) & 0xFFFFFF) / (float)0xFFFFFF;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        Raylib.UnloadTexture(Clouds);
+        Raylib.UnloadTexture(Dot);
+    }
+}

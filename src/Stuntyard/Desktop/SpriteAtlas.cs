@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+using Stuntyard.Engine.Ui;
+
+namespace Stuntyard.Desktop;
+
+/// <summary>The procedural sprites as textures, plus the round and soft shapes panels and shadows are cut from.</summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    private const int SpriteSize = 256;
+    private readonly Dictionary<string, Texture2D> _tinted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> _natural = new(StringComparer.Ordinal);
+
+    public SpriteAtlas()
+    {
+        foreach (var name in Sprites.All)
+        {
+            if (name == Sprites.Panel) continue;
+            _tinted[name] = Paint(name, natural: false);
+            if (SpriteArt.Natural.Contains(name)) _natural[name] = Paint(name, natural: true);
+        }
+        Round = _tinted[Sprites.Circle];
+        Soft = SoftShape();
+    }
+
+    /// <summary>A full-size circle; its quarters round panel corners.</summary>
+    public Texture2D Round { get; }
+
+    /// <summary>A soft round blot; its quarters make shadows.</summary>
+    public Texture2D Soft { get; }
+
+    /// <summary>The texture for a sprite; the coloured drawing when the tint is white and the sprite has one.</summary>
+    public bool TryGet(string sprite, bool whiteTint, out Texture2D texture)
+    {
+        if (whiteTint && _natural.TryGetValue(sprite, out texture)) return true;
+        return _tinted.TryGetValue(sprite, out texture);
+    }
+
+    private static Texture2D Paint(string name, bool natural)
+    {
+        var g = new SpritePainter(SpriteSize);
+        SpriteArt.Draw(name, g, natural);
+        return g.ToImage().Upload(repeat: false);
+    }
+
+    private static Texture2D SoftShape()
+    {
+        const int s = 128;
+        var img = new TextureImage(s, s);
+        for (var y = 0; y < s; y++)
+        {
+            for (var x = 0; x < s; x++)
+            {
+                var p = new Vector2((x + 0.5f) / s * 2f - 1f, (y + 0.5f) / s * 2f - 1f);
+                var t = Math.Clamp(1f - p.Length(), 0f, 1f);
+                img.Grey(x, y, 0f, t * t * (3f - 2f * t));
+            }
+        }
+        return img.Upload(repeat: false);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _tinted.Values) Raylib.UnloadTexture(t);
+        foreach (var t in _natural.Values) Raylib.UnloadTexture(t);
+        Raylib.UnloadTexture(Soft);
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Raylib_cs;
+using Stuntyard.Engine.Rendering;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Ui;
+
+namespace Stuntyard.Desktop;
+
+/// <summary>
+/// Draws every shown canvas in sort order, each in hierarchy order: panels, sprites with their fills,
+/// text, buttons in their hover, pressed and disabled looks, sliders, clipped scroll areas and text fields.
+/// The layout space maps onto the window by one scale factor.
+/// </summary>
+internal sealed class UiRenderer(Painter2D painter)
+{
+    private readonly List<UiCanvas> _canvases = new(8);
+    private readonly Stack<Rect> _clips = new(4);
+    private float _ui = 1f;
+    private double _time;
+
+    /// <summary>How the subtree is drawn: a scale and offset in layout space, an opacity and a brightness.</summary>
+    private readonly record struct Look(float Scale, Vector2 Offset, float Alpha, float Brightness, bool Disabled)
+    {
+        public static readonly Look Normal = new(1f, Vector2.Zero, 1f, 1f, false);
+
+        public Rect Apply(Rect r) => new(r.X * Scale + Offset.X, r.Y * Scale + Offset.Y, r.Width * Scale, r.Height * Scale);
+
+        /// <summary>This look followed by a scale about a point (layout space).</summary>
+        public Look ScaledAbout(Vector2 pivot, float s) =>
+            this with { Scale = Scale * s, Offset = Offset + pivot * (1f - s) * Scale };
+    }
+
+    public void Draw(World world, float uiScale, double realTime)
+    {
+        _ui = uiScale;
+        _time = realTime;
+        _canvases.Clear();
+        foreach (var c in world.AllComponents)
+        {
+            if (c is UiCanvas canvas && canvas.IsActive) _canvases.Add(canvas);
+        }
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var x = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > x.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = x;
+        }
+        foreach (var canvas in _canvases) Node(canvas.Object, canvas.LayoutRect, Look.Normal, root: true);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void Node(SceneObject o, Rect parentRect, Look look, bool root)
+    {
+        if (!o.ShownSelf || o.IsDestroyed) return;
+        if (!root && o.Get<UiCanvas>() != null) return; // drawn on its own, in its sort order
+        var uiRect = o.Get<UiRect>();
+        var rect = uiRect != null ? uiRect.ComputeRectIn(parentRect) : parentRect;
+
+        var animator = o.Get<Animator>();
+        if (animator != null && animator.IsActive && uiRect != null) look = PopIn(look, rect, animator.Elapsed);
+
+        var button = o.Get<UiButton>();
+        var control = (UiControl?)button ?? o.Get<UiControl>();
+        var own = look;
+        if (control != null && control.Enabled)
+        {
+            if (!control.Interactable) look = look with { Alpha = look.Alpha * 0.62f, Disabled = true };
+            else if (control.IsPressed && button != null) look = look.ScaledAbout(rect.Centre, 0.95f) with { Brightness = 0.84f };
+            else if (control.IsHovered) look = look.ScaledAbout(rect.Centre, 1.03f) with { Brightness = 1.1f };
+            own = look;
+            look = look with { Brightness = 1f };
+        }
+
+        var field = o.Get<UiTextField>();
+        var image = o.Get<UiImage>();
+        if (field != null && field.HasFocus) FocusRing(own.Apply(rect), image?.CornerRadius ?? 10f, own);
+        if (image != null && image.Enabled) Image(image, own.Apply(rect), own);
+        var slider = o.Get<UiSlider>();
+        if (slider != null && slider.Enabled) Slider(slider, own.Apply(rect), own);
+        var text = o.Get<UiText>();
+        if (text != null && text.Enabled) Text(text, own.Apply(rect), look);
+        if (field != null && field.Enabled) Field(field, own.Apply(rect), own);
+
+        var area = o.Get<UiScrollArea>();
+        var clipped = area != null && area.Enabled;
+        if (clipped) PushClip(Screen(look.Apply(rect)));
+        for (var i = 0; i < o.Children.Count; i++) Node(o.Children[i], rect, look, root: false);
+        if (clipped) PopClip();
+    }
+
+    /// <summary>Panels with an animator pop in: a quick grow with a small overshoot and a fade.</summary>
+    private static Look PopIn(Look look, Rect rect, float elapsed)
+    {
+        const float duration = 0.32f;
+        if (elapsed >= duration) return look;
+        var t = Math.Clamp(elapsed / duration, 0f, 1f);
+        const float c1 = 1.70158f;
+        const float c3 = c1 + 1f;
+        var ease = 1f + c3 * MathF.Pow(t - 1f, 3) + c1 * MathF.Pow(t - 1f, 2);
+        var s = 0.82f + 0.18f * ease;
+        return look.ScaledAbout(rect.Centre, s) with { Alpha = look.Alpha * Math.Clamp(t * 2.2f, 0f, 1f) };
+    }
+
+    private Color Tint(Colour c, Look look)
+    {
+        var col = c;
+        if (look.Disabled)
+        {
+            var grey = c.R * 0.3f + c.G * 0.55f + c.B * 0.15f;
+            col = new Colour(grey * 0.75f + c.R * 0.25f, grey * 0.75f + c.G * 0.25f, grey * 0.75f + c.B * 0.25f, c.A);
+        }
+        if (look.Brightness > 1f) col = col.Lerp(Colour.White.WithAlpha(col.A), look.Brightness - 1f);
+        else if (look.Brightness < 1f) col = new Colour(col.R * look.Brightness, col.G * look.Brightness, col.B * look.Brightness, col.A);
+        return Painter2D.ToColor(col, look.Alpha);
+    }
+
+    private Rect Screen(Rect layout) => new(layout.X * _ui, layout.Y * _ui, layout.Width * _ui, layout.Height * _ui);
+
+    private void Image(UiImage image, Rect layout, Look look)
+    {
+        if (image.Colour.A <= 0.001f) return;
+        var r = Screen(layout);
+        var colour = Tint(image.Colour, look);
+        var sprite = image.Sprite;
+        if (sprite.Length == 0 || sprite == Sprites.Panel)
+        {
+            var radius = image.CornerRadius * _ui * look.Scale;
+            var shown = image.FillMethod == FillMethod.Horizontal ? r with { Width = r.Width * image.FillAmount } : r;
+            if (image.FillMethod == FillMethod.Radial) { Painter2D.RadialFill(painter.White, r, image.FillAmount, colour); return; }
+            if (shown.Width <= 0.5f) return;
+            if (image.Shadow) painter.Shadow(Offset(shown, 0f, 4f * _ui * look.Scale), radius, 9f * _ui * look.Scale, ShadowColour(image.Colour, look));
+            if (image.Border is { } border)
+            {
+                painter.RoundedRect(shown, radius, Tint(border, look));
+                var inset = MathF.Max(1.5f, 2.5f * _ui * look.Scale);
+                painter.RoundedRect(new Rect(shown.X + inset, shown.Y + inset, shown.Width - inset * 2f, shown.Height - inset * 2f), MathF.Max(0f, radius - inset), colour);
+            }
+            else painter.RoundedRect(shown, radius, colour);
+            return;
+        }
+
+        var whiteTint = image.Colour.R >= 0.99f && image.Colour.G >= 0.99f && image.Colour.B >= 0.99f;
+        if (!painter.Sprites.TryGet(sprite, whiteTint, out var texture)) texture = painter.Sprites.Round;
+        var side = MathF.Min(r.Width, r.Height);
+        var square = sprite == Sprites.Circle ? r : new Rect(r.X + (r.Width - side) / 2f, r.Y + (r.Height - side) / 2f, side, side);
+        if (image.Shadow)
+        {
+            if (sprite == Sprites.Circle) painter.Shadow(Offset(square, 0f, 4f * _ui * look.Scale), square.Width / 2f, 8f * _ui * look.Scale, ShadowColour(image.Colour, look));
+            else Painter2D.Image(texture, Offset(square, 0f, 3f * _ui * look.Scale), ShadowColour(image.Colour, look));
+        }
+        if (image.Border is { } ring && sprite == Sprites.Circle)
+        {
+            Painter2D.Image(texture, square, Tint(ring, look));
+            var inset = MathF.Max(1.5f, 3f * _ui * look.Scale);
+            square = new Rect(square.X + inset, square.Y + inset, square.Width - inset * 2f, square.Height - inset * 2f);
+        }
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal: Painter2D.Image(texture, square, colour, image.FillAmount); break;
+            case FillMethod.Radial: Painter2D.RadialFill(texture, square, image.FillAmount, colour); break;
+            default: Painter2D.Image(texture, square, colour); break;
+        }
+    }
+
+    private static Color ShadowColour(Colour c, Look look) => new(0, 0, 0, (byte)Math.Clamp(95f * c.A * look.Alpha, 0f, 255f));
+
+    private static Rect Offset(Rect r, float dx, float dy) => new(r.X + dx, r.Y + dy, r.Width, r.Height);
+
+    private void Text(UiText text, Rect layout, Look look)
+    {
+        if (text.Text.Length == 0 || text.Colour.A <= 0.001f) return;
+        var r = Screen(layout);
+        var size = text.FontSize * _ui * look.Scale;
+        Color? outline = text.Outline ? Painter2D.ToColor(new Colour(0.05f, 0.06f, 0.1f, 0.85f * text.Colour.A), look.Alpha) : null;
+        painter.Text(text.Text, r, size, text.Bold, text.Align, text.Wrap, Tint(text.Colour, look), outline);
+    }
+
+    private void Slider(UiSlider slider, Rect layout, Look look)
+    {
+        var r = Screen(layout);
+        var t = slider.Normalized;
+        var inset = MathF.Max(2f, r.Height * 0.16f);
+        var bar = new Rect(r.X + inset, r.Y + inset, MathF.Max(0f, (r.Width - inset * 2f) * t), r.Height - inset * 2f);
+        if (bar.Width > 0.5f) painter.RoundedRect(bar with { Width = MathF.Max(bar.Width, bar.Height) }, bar.Height / 2f, Tint(UiTheme.Accent, look));
+        var knob = MathF.Max(r.Height * 1.7f, 18f * _ui);
+        var cx = r.X + inset + (r.Width - inset * 2f) * t;
+        var k = new Rect(cx - knob / 2f, r.Y + r.Height / 2f - knob / 2f, knob, knob);
+        var hot = slider.IsPressed || slider.IsHovered;
+        painter.Shadow(Offset(k, 0f, 3f * _ui), knob / 2f, 6f * _ui, new Color(0, 0, 0, (byte)(90 * look.Alpha)));
+        Painter2D.Image(painter.Sprites.Round, k, Tint(Colour.White, look));
+        var dot = knob * (hot ? 0.5f : 0.4f);
+        Painter2D.Image(painter.Sprites.Round, new Rect(cx - dot / 2f, r.Y + r.Height / 2f - dot / 2f, dot, dot), Tint(UiTheme.AccentDark, look));
+    }
+
+    private void FocusRing(Rect layout, float corner, Look look)
+    {
+        var r = Screen(layout);
+        var grow = MathF.Max(2f, 3f * _ui);
+        painter.RoundedRect(new Rect(r.X - grow, r.Y - grow, r.Width + grow * 2f, r.Height + grow * 2f), corner * _ui + grow, Tint(UiTheme.Accent, look));
+    }
+
+    private void Field(UiTextField field, Rect layout, Look look)
+    {
+        var r = Screen(layout);
+        var pad = 14f * _ui * look.Scale;
+        var inner = new Rect(r.X + pad, r.Y, MathF.Max(0f, r.Width - pad * 2f), r.Height);
+        var size = MathF.Min(r.Height * 0.5f, 28f * _ui * look.Scale);
+        var empty = field.Text.Length == 0;
+        ReadOnlySpan<char> shown = empty ? field.Placeholder : field.Text;
+        var colour = empty ? UiTheme.TextDim : UiTheme.Text;
+        var width = painter.MeasureLine(shown, size, bold: false);
+        var align = width > inner.Width && !empty ? TextAlign.Right : TextAlign.Left;
+        PushClip(inner);
+        var x = align == TextAlign.Right ? inner.Right - width : inner.X;
+        var end = painter.Text(shown, new Rect(x, r.Y, width + 1f, r.Height), size, false, TextAlign.Left, false, Tint(colour, look));
+        if (field.HasFocus && (_time * 2.0 % 2.0) < 1.25)
+        {
+            var caretX = empty ? inner.X : end.X + 1.5f * _ui;
+            var h = size * 1.1f;
+            painter.Fill(new Rect(caretX, r.Y + (r.Height - h) / 2f, MathF.Max(1.5f, 2f * _ui), h), Tint(UiTheme.Accent, look));
+        }
+        PopClip();
+    }
+
+    private void PushClip(Rect screen)
+    {
+        var r = screen;
+        if (_clips.Count > 0)
+        {
+            var top = _clips.Peek();
+            var x0 = MathF.Max(r.X, top.X);
+            var y0 = MathF.Max(r.Y, top.Y);
+            var x1 = MathF.Min(r.Right, top.Right);
+            var y1 = MathF.Min(r.Bottom, top.Bottom);
+            r = new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+        }
+        _clips.Push(r);
+        Scissor(r);
+    }
+
+    private void PopClip()
+    {
+        _clips.Pop();
+        if (_clips.Count == 0) Raylib.EndScissorMode();
+        else Scissor(_clips.Peek());
+    }
+
+    private static void Scissor(Rect r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+}

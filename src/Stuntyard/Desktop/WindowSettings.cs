@@ -1,0 +1,67 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Stuntyard.Engine.App;
+
+namespace Stuntyard.Desktop;
+
+/// <summary>The window's remembered size and mode, kept in window.json in the data folder (not in the progress store).</summary>
+public sealed class WindowSettings
+{
+    public const string FileName = "window.json";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+    public const int MaxSide = 16384;
+
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Reads the file; a missing or malformed one gives the defaults and one log line, never an error.</summary>
+    public static WindowSettings Load(string folder, DebugLog log)
+    {
+        var path = Path.Combine(folder, FileName);
+        if (!File.Exists(path))
+        {
+            log.Write($"Window settings: no {FileName} yet; using {DefaultWidth}x{DefaultHeight} in a window.");
+            return new WindowSettings();
+        }
+        try
+        {
+            var loaded = JsonSerializer.Deserialize(File.ReadAllText(path), WindowSettingsJson.Default.WindowSettings);
+            if (loaded == null || loaded.Width < MinWidth || loaded.Height < MinHeight || loaded.Width > MaxSide || loaded.Height > MaxSide)
+            {
+                log.Write($"Window settings: {path} holds an unusable size; using the defaults.");
+                return new WindowSettings();
+            }
+            return loaded;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Write($"Window settings: {path} cannot be read ({e.Message}); using the defaults.");
+            return new WindowSettings();
+        }
+    }
+
+    /// <summary>Writes the file through a temporary file, so a crash never leaves half a file behind.</summary>
+    public void Save(string folder, DebugLog log)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var temp = path + ".tmp";
+            File.WriteAllText(temp, JsonSerializer.Serialize(this, WindowSettingsJson.Default.WindowSettings));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Window settings: {path} cannot be written ({e.Message}).");
+        }
+    }
+}
+
+[JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+[JsonSerializable(typeof(WindowSettings))]
+internal sealed partial class WindowSettingsJson : JsonSerializerContext;
