@@ -103,26 +103,30 @@ internal struct Obb
         return true;
     }
 
-    /// <summary>Separating-axis test of two oriented boxes.</summary>
+    /// <summary>Separating-axis test of two oriented boxes (no allocation: spans live on the stack).</summary>
     public readonly bool Overlaps(in Obb b)
     {
         const float eps = 1e-6f;
-        Span<Vector3> a = [AxisX, AxisY, AxisZ];
-        Span<Vector3> bb = [b.AxisX, b.AxisY, b.AxisZ];
-        Span<float> ha = [Half.X, Half.Y, Half.Z];
-        Span<float> hb = [b.Half.X, b.Half.Y, b.Half.Z];
+        Span<float> ha = stackalloc float[3];
+        Span<float> hb = stackalloc float[3];
         Span<float> r = stackalloc float[9];
         Span<float> absR = stackalloc float[9];
+        Span<float> t = stackalloc float[3];
+        ha[0] = Half.X; ha[1] = Half.Y; ha[2] = Half.Z;
+        hb[0] = b.Half.X; hb[1] = b.Half.Y; hb[2] = b.Half.Z;
         for (var i = 0; i < 3; i++)
         {
+            var ai = Axis(i);
             for (var j = 0; j < 3; j++)
             {
-                r[i * 3 + j] = Vector3.Dot(a[i], bb[j]);
+                r[i * 3 + j] = Vector3.Dot(ai, b.Axis(j));
                 absR[i * 3 + j] = MathF.Abs(r[i * 3 + j]) + eps;
             }
         }
         var tw = b.Center - Center;
-        Span<float> t = [Vector3.Dot(tw, a[0]), Vector3.Dot(tw, a[1]), Vector3.Dot(tw, a[2])];
+        t[0] = Vector3.Dot(tw, AxisX);
+        t[1] = Vector3.Dot(tw, AxisY);
+        t[2] = Vector3.Dot(tw, AxisZ);
         for (var i = 0; i < 3; i++)
         {
             var ra = ha[i];
@@ -152,4 +156,6 @@ internal struct Obb
         }
         return true;
     }
+
+    private readonly Vector3 Axis(int i) => i == 0 ? AxisX : i == 1 ? AxisY : AxisZ;
 }

@@ -101,8 +101,12 @@ public sealed class PhysicsWorld
             body.Shape.Colliders.Remove(c);
             body.Shape.Dirty = true;
         }
-        else if (c.IsTrigger) _triggers.Remove(c);
-        else _solids.Remove(c);
+        else
+        {
+            // The trigger flag may have just changed (that is why we are called): look in both sets.
+            _triggers.Remove(c);
+            _solids.Remove(c);
+        }
         c.AttachedBody = null;
         for (var i = _pairs.Count - 1; i >= 0; i--)
         {

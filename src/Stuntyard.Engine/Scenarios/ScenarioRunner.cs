@@ -121,6 +121,12 @@ public sealed class ScenarioRunner
             {
                 return new ScenarioResult(1, $"{file}:{line.Number}: {f.Message}");
             }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // The game itself failed on this line: report it where it happened, with the whole story on stderr.
+                Console.Error.WriteLine(e);
+                return new ScenarioResult(1, $"{file}:{line.Number}: expected the game to keep running, found {e.GetType().Name}: {e.Message}");
+            }
         }
         return ScenarioResult.Passed;
     }

@@ -116,6 +116,20 @@ public sealed class World : IDisposable
 
     internal void Register(Component c) => _components.Add(c);
 
+    /// <summary>Builds many objects at once: their created and shown hooks run together when the build is done.</summary>
+    public void Batch(Action build)
+    {
+        Lifecycle.Hold();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            Lifecycle.Release();
+        }
+    }
+
     /// <summary>The object is gone for lookups at once and removed at the end of the frame.</summary>
     public void Destroy(SceneObject o)
     {

@@ -26,8 +26,8 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
     public static void Quad(Texture2D texture, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Normal3f(0f, 0f, 1f);
         Rlgl.TexCoord2f(u0, v0);
@@ -101,8 +101,8 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
         const int steps = 64;
         var end = f * MathF.Tau;
         var prev = BorderPoint(0f, centre, half);
-        Rlgl.SetTexture(t.Id);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(t.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 1; i <= steps; i++)
         {
@@ -179,8 +179,8 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
         var pen = MathF.Round(x);
         var top = MathF.Round(y);
         var pad = font.GlyphPadding;
-        Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Normal3f(0f, 0f, 1f);
         var tw = (float)font.Texture.Width;

@@ -97,8 +97,8 @@ internal sealed class ParticleSystem
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Additive);
-        Rlgl.SetTexture(dot.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(dot.Id);
         foreach (var pool in _pools.Values)
         {
             var e = pool.Emitter;

@@ -42,6 +42,8 @@ internal sealed class ShadowMap : IDisposable
     public Matrix4x4 ViewProjection { get; private set; }
 
     public float Extent { get; private set; }
+    public Vector3 Focus { get; private set; }
+    public Vector3 Direction { get; private set; }
 
     /// <summary>Aims the box: centred on <paramref name="focus"/>, <paramref name="extent"/> metres each way.</summary>
     public void Aim(Vector3 focus, Vector3 sunDirection, float extent)
@@ -57,6 +59,8 @@ internal sealed class ShadowMap : IDisposable
         var y = MathF.Round(Vector3.Dot(focus, realUp) / texel) * texel;
         var z = Vector3.Dot(focus, dir);
         var snapped = right * x + realUp * y + dir * z;
+        Focus = snapped;
+        Direction = dir;
         const float back = 220f;
         View = Raymath.MatrixLookAt(snapped - dir * back, snapped, realUp);
         Projection = Raymath.MatrixOrtho(-extent, extent, -extent, extent, 1.0, back * 2.0);

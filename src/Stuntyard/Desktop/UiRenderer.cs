@@ -163,7 +163,7 @@ internal sealed class UiRenderer(Painter2D painter)
         }
     }
 
-    private static Color ShadowColour(Colour c, Look look) => new(0, 0, 0, (byte)Math.Clamp(95f * c.A * look.Alpha, 0f, 255f));
+    private static Color ShadowColour(Colour c, Look look) => new(0, 0, 0, (int)Math.Clamp(95f * c.A * look.Alpha, 0f, 255f));
 
     private static Rect Offset(Rect r, float dx, float dy) => new(r.X + dx, r.Y + dy, r.Width, r.Height);
 
@@ -187,7 +187,7 @@ internal sealed class UiRenderer(Painter2D painter)
         var cx = r.X + inset + (r.Width - inset * 2f) * t;
         var k = new Rect(cx - knob / 2f, r.Y + r.Height / 2f - knob / 2f, knob, knob);
         var hot = slider.IsPressed || slider.IsHovered;
-        painter.Shadow(Offset(k, 0f, 3f * _ui), knob / 2f, 6f * _ui, new Color(0, 0, 0, (byte)(90 * look.Alpha)));
+        painter.Shadow(Offset(k, 0f, 3f * _ui), knob / 2f, 6f * _ui, new Color(0, 0, 0, (int)(90 * look.Alpha)));
         Painter2D.Image(painter.Sprites.Round, k, Tint(Colour.White, look));
         var dot = knob * (hot ? 0.5f : 0.4f);
         Painter2D.Image(painter.Sprites.Round, new Rect(cx - dot / 2f, r.Y + r.Height / 2f - dot / 2f, dot, dot), Tint(UiTheme.AccentDark, look));

@@ -21,10 +21,10 @@ internal static class VehicleRig
         return o;
     }
 
-    /// <summary>A straight road along +Z whose top is at y = 0, from z = −20 to <paramref name="length"/>.</summary>
+    /// <summary>A straight road along +Z whose top is at y = 0, from z = −100 to <paramref name="length"/>.</summary>
     public static void Road(World w, float length, float width = 12f)
     {
-        Box(w, "Road", new Vector3(0f, -0.5f, length * 0.5f - 10f), new Vector3(width, 1f, length + 20f));
+        Box(w, "Road", new Vector3(0f, -0.5f, (length - 100f) * 0.5f), new Vector3(width, 1f, length + 100f));
     }
 
     /// <summary>A world with the scene built by <paramref name="build"/> and the stock car at the origin facing +Z.</summary>

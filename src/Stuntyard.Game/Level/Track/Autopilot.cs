@@ -137,11 +137,7 @@ public sealed class Autopilot : Component
     private float PlanSpeed(TrackLevel level, float s, float speed, out bool jumpMode)
     {
         var line = level.Line;
-        TrackJump? next = null;
-        foreach (var j in level.Jumps)
-        {
-            if (j.Landing > s) { next = j; break; }
-        }
+        var next = level.NextJump(s);
         var horizon = MathF.Max(60f, speed * speed / (2f * Braking) + 40f);
         var limit = float.MaxValue;
         for (var d = 0f; d <= horizon; d += 2f)
@@ -179,8 +175,9 @@ public sealed class Autopilot : Component
         if (crest > 0.002f) v = MathF.Min(v, MathF.Sqrt(0.85f * 9.81f / crest));
         var width = level.WidthAt(s);
         if (width < 7f) v = MathF.Min(v, 16f + (width - 3f) * 2.5f);
-        foreach (var f in level.Features)
+        for (var i = 0; i < level.Features.Count; i++)
         {
+            var f = level.Features[i];
             if (f.Kind == FeatureKind.Wall && s > f.At - 30f && s < f.End + 5f) v = MathF.Min(v, 21f);
         }
         return v;
@@ -189,8 +186,9 @@ public sealed class Autopilot : Component
     /// <summary>The sideways target: the centre, or the wider lane past a wall anywhere between the car and its aim.</summary>
     private static float Lane(TrackLevel level, float from, float to)
     {
-        foreach (var f in level.Features)
+        for (var i = 0; i < level.Features.Count; i++)
         {
+            var f = level.Features[i];
             if (f.Kind != FeatureKind.Wall || to < f.At - 25f || from > f.End + 6f) continue;
             var half = level.WidthAt(f.At) * 0.5f;
             var wallLeft = f.Offset - f.Width * 0.5f;
@@ -222,8 +220,9 @@ public sealed class Autopilot : Component
 
     private static bool InSpeedZone(TrackLevel level, float s)
     {
-        foreach (var f in level.Features)
+        for (var i = 0; i < level.Features.Count; i++)
         {
+            var f = level.Features[i];
             if (f.Kind == FeatureKind.SpeedZone && s > f.At - 2f && s < f.End + 2f) return true;
         }
         return false;

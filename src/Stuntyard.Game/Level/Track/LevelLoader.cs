@@ -62,11 +62,24 @@ public static class LevelLoader
     private static string CleanJsonMessage(JsonException e)
     {
         var m = e.Message;
-        var cut = m.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        if (cut > 0) m = m[..cut].TrimEnd(' ', '|');
-        if (e.Path is { Length: > 0 } p && !m.Contains("Path:", StringComparison.Ordinal)) m += $" (at {p})";
-        return m;
+        var cut = m.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut < 0) cut = m.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        if (cut > 0) m = m[..cut].TrimEnd(' ', '|', '.');
+        var path = e.Path is { Length: > 0 } p ? p.TrimStart('$', '.') : null;
+        // A word the format does not know (a kind, a theme, a side): say which words it does know.
+        foreach (var (type, names) in Choices)
+        {
+            if (m.Contains(type.FullName!, StringComparison.Ordinal)) return $"{path ?? "a value"} is not one of: {names}";
+        }
+        return path == null ? m : $"{m} (at {path})";
     }
+
+    private static readonly (Type Type, string Names)[] Choices =
+    [
+        (typeof(FeatureKind), "ramp, gap, bridge, railing, wall, hurdle, checkpoint, nitro, speedZone, crashZone"),
+        (typeof(TrackTheme), "ground, sky"),
+        (typeof(RoadSide), "both, left, right"),
+    ];
 
     private static TrackLevel Resolve(string fileName, LevelFile file)
     {

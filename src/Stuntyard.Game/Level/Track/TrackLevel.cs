@@ -10,11 +10,15 @@ public sealed class TrackLevel
         File = file;
         Source = source;
         Line = line;
-        Features = features;
+        _features = [.. features];
+        _jumps = [.. jumps];
         SpawnAt = spawnAt;
         FinishAt = finishAt;
-        Jumps = jumps;
     }
+
+    // Arrays, so the per-frame lookups below loop without allocating.
+    private readonly TrackFeature[] _features;
+    private readonly TrackJump[] _jumps;
 
     /// <summary>The file name it was read from (for messages).</summary>
     public string File { get; }
@@ -22,15 +26,25 @@ public sealed class TrackLevel
     public string Name => Source.Name ?? System.IO.Path.GetFileNameWithoutExtension(File);
     public TrackTheme Theme => Source.Theme;
     public TrackLine Line { get; }
-    public IReadOnlyList<TrackFeature> Features { get; }
+    public IReadOnlyList<TrackFeature> Features => _features;
     public float SpawnAt { get; }
     public float FinishAt { get; }
-    public IReadOnlyList<TrackJump> Jumps { get; }
+    public IReadOnlyList<TrackJump> Jumps => _jumps;
+
+    /// <summary>The first jump whose landing lies beyond a distance, or null.</summary>
+    public TrackJump? NextJump(float distance)
+    {
+        foreach (var j in _jumps)
+        {
+            if (j.Landing > distance) return j;
+        }
+        return null;
+    }
 
     /// <summary>True where the road is missing (inside a gap).</summary>
     public bool IsGap(float distance)
     {
-        foreach (var f in Features)
+        foreach (var f in _features)
         {
             if (f.Kind == FeatureKind.Gap && distance > f.At && distance < f.End) return true;
         }
@@ -41,7 +55,7 @@ public sealed class TrackLevel
     public float WidthAt(float distance)
     {
         var w = Line.At(distance).Width;
-        foreach (var f in Features)
+        foreach (var f in _features)
         {
             if (f.Kind == FeatureKind.Bridge && f.Covers(distance)) w = MathF.Min(w, f.Width);
         }
@@ -52,7 +66,7 @@ public sealed class TrackLevel
     public float RampHeightAt(float distance)
     {
         var h = 0f;
-        foreach (var f in Features)
+        foreach (var f in _features)
         {
             if (f.Kind != FeatureKind.Ramp || !f.Covers(distance)) continue;
             var t = (distance - f.At) / f.Length;

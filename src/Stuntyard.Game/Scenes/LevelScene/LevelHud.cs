@@ -26,7 +26,9 @@ internal static class LevelHud
         pause.Clicked += b => panelButton(b.Object);
 
         BuildSpeedometer(hud);
-        BuildNitro(world, hud);
+        // The nitro button lives outside the driving controls: the car looks it up by name when it starts,
+        // while the opening sweep still hides the controls.
+        BuildNitro(world, UiFactory.Canvas(world, "NitroCanvas", sortOrder: 0));
         BuildPedals(hud);
         BuildSteering(hud);
         BuildControlModeButtons(hud, controller, panelButton);

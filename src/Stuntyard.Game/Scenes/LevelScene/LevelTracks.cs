@@ -50,6 +50,6 @@ internal sealed class TrackOnShow : Component
     protected override void OnCreated()
     {
         var level = LevelLoader.Load(LevelLoader.PathOf(FileName));
-        TrackBuilder.Build(World, level, "track", Object, LevelTracks.Decorate);
+        World.Batch(() => TrackBuilder.Build(World, level, "track", Object, LevelTracks.Decorate));
     }
 }

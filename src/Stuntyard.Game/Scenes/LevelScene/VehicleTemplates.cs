@@ -39,7 +39,6 @@ public static class VehicleTemplates
             var w = model.Wheels[i];
             if (w.Get<WheelVisual>() == null) w.Add(new WheelVisual { Index = i, Car = controller });
         }
-        model.NitroFlame.Hide();
 
         var rear = world.CreateObject("rearView", root);
         rear.LocalPosition = new Vector3(0, 1.6f, 1.6f);

@@ -31,7 +31,7 @@ public static class CarModels
     /// <summary>The factory paint of each model, "#RRGGBB".</summary>
     public static readonly IReadOnlyList<string> FactoryColours =
     [
-        "#F2B134", "#3E8EDE", "#F26B21", "#D7263D", "#4C6B3C", "#13B6C9", "#7A1FA2", "#F4F4F4", "#2F3D55", "#35C45A",
+        "#F2B134", "#3E8EDE", "#F26B21", "#D7263D", "#4C6B3C", "#13B6C9", "#7A1FA2", "#F4F4F4", "#C3CAD4", "#35C45A",
     ];
 
     // Axle places per model: front axle z, rear axle z, half the track.

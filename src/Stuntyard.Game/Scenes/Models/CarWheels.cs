@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Vehicles;
 
 namespace Stuntyard.Game.Scenes.Models;
 
@@ -17,6 +18,8 @@ internal static class CarWheels
     {
         var wheel = kit.Root.World.CreateObject(CarModels.WheelNames[wheelIndex], kit.Root);
         wheel.LocalPosition = centre;
+        // The vehicle package moves, rolls and steers the wheel; it finds its car among the ancestors.
+        wheel.Add(new WheelVisual { Index = wheelIndex });
         var outward = wheelIndex % 2 == 0 ? -1f : 1f;
         const float d = CarModels.WheelRadius * 2f;
         const float w = CarModels.WheelWidth;

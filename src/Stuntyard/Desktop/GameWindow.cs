@@ -1,0 +1,213 @@
+using System.Numerics;
+using Raylib_cs;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Ui;
+
+namespace Stuntyard.Desktop;
+
+/// <summary>
+/// The native window and everything drawn in it. One frame: window keys → input → the world's frame →
+/// sound → 3D scene → user interface → overlay (→ screenshot) → present. Every native handle is made after
+/// the window exists and released before it closes.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private static readonly Color Backdrop = new(16, 22, 34, 255);
+    private readonly World _world;
+    private readonly DesktopOptions _options;
+    private readonly string _dataFolder;
+    private readonly WindowSettings _settings;
+    private readonly InputMapper _input = new();
+    private readonly PatternTextures _patterns;
+    private readonly SpriteAtlas _sprites;
+    private readonly FontSet _fonts;
+    private readonly Painter2D _painter;
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private readonly FrameOverlay _overlay;
+    private readonly DesktopAudio? _audio;
+    private string? _capturePath;
+    private bool _fullscreen;
+    private int _windowedWidth, _windowedHeight;
+    private int _loadCount = -1;
+    private bool _disposed;
+
+    private GameWindow(World world, DesktopOptions options)
+    {
+        _world = world;
+        _options = options;
+        _dataFolder = options.DataFolder ?? world.App.DataFolder;
+        _settings = WindowSettings.Load(_dataFolder, world.Log);
+        var width = options.Width ?? _settings.Width;
+        var height = options.Height ?? _settings.Height;
+        _windowedWidth = width;
+        _windowedHeight = height;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, "Stuntyard");
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("No window could be opened (is a display available? try xvfb-run).");
+        try
+        {
+            Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+            _patterns = new PatternTextures();
+            _sprites = new SpriteAtlas();
+            _fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
+            _painter = new Painter2D(_sprites, _fonts, _patterns.White);
+            _scene = new SceneRenderer(_patterns, _sprites, _painter);
+            _ui = new UiRenderer(_painter);
+            _overlay = new FrameOverlay(_painter) { Visible = options.ShowOverlay };
+            WindowIcon.Set();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        if (options.Fullscreen ?? _settings.Fullscreen) ToggleFullscreen();
+        _audio = DesktopAudio.TryOpen(world.Log);
+        world.Audio.Backend = _audio;
+        world.Pointer.TrackHover = true;
+        world.Log.Write($"Desktop window open: {width}x{height}, OpenGL {Rlgl.GetVersion()}.");
+    }
+
+    /// <summary>Opens the window for a world; throws <see cref="InvalidOperationException"/> when no window can be had.</summary>
+    public static GameWindow Open(World world, DesktopOptions options) => new(world, options);
+
+    public int FrameCount { get; private set; }
+
+    /// <summary>Seconds the last <see cref="Step"/> took from its start to the presented frame.</summary>
+    public double LastFrameSeconds { get; private set; }
+
+    /// <summary>The window was closed (close button or the window manager).</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Saves the next presented frame as a PNG at this path.</summary>
+    public void CaptureNextFrame(string path) => _capturePath = path;
+
+    /// <summary>Whether the last capture was written.</summary>
+    public bool LastCaptureSaved { get; private set; }
+
+    /// <summary>Runs one whole frame of the game: input, the world's frame, sound and drawing.</summary>
+    public void Step()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        HandleWindowKeys();
+        var screenW = Raylib.GetScreenWidth();
+        var screenH = Raylib.GetScreenHeight();
+        UiCanvas.LayoutSize = UiCanvas.LayoutFor(screenW, screenH);
+        var uiScale = screenW / UiCanvas.LayoutSize.X;
+        _input.Map(_world, uiScale);
+
+        var dt = _options.UsesFixedFrameTime ? 1f / 60f : Raylib.GetFrameTime();
+        if (dt <= 0f || FrameCount == 0) dt = 1f / 60f;
+        _world.Frame(MathF.Min(dt, 0.25f));
+        _options.AfterFrame?.Invoke(_world, FrameCount);
+        if (_world.Scenes.LoadCount != _loadCount)
+        {
+            _loadCount = _world.Scenes.LoadCount;
+            _scene.ClearParticles();
+        }
+        _audio?.Update(_world);
+        _input.UpdateCursor(_world);
+
+        Raylib.BeginDrawing();
+        var renderW = Raylib.GetRenderWidth();
+        var renderH = Raylib.GetRenderHeight();
+        if (!_scene.Render(_world, renderW, renderH)) Raylib.ClearBackground(Backdrop);
+        _ui.Draw(_world, uiScale, Raylib.GetTime());
+        _overlay.Draw(uiScale, _scene.DrawnLastFrame, _world.Rendering.Quality.Name);
+        if (_capturePath != null) Capture();
+        Raylib.EndDrawing();
+
+        FrameCount++;
+        LastFrameSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        _overlay.Record((float)LastFrameSeconds);
+        if (!_fullscreen)
+        {
+            _windowedWidth = screenW;
+            _windowedHeight = screenH;
+        }
+    }
+
+    /// <summary>The cheapest frame the window can show: clear, one line of text, present (the benchmark's yardstick).</summary>
+    public void StepBare(string text)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Backdrop);
+        _painter.Line(text, 24f, 24f, 28f, bold: true, Color.RayWhite);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing();
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            var folder = Path.Combine(_dataFolder, "screenshots");
+            _capturePath = Path.Combine(folder, $"stuntyard-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!_fullscreen)
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+        }
+        Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+        _world.Log.Write(_fullscreen ? "Window: fullscreen." : "Window: windowed.");
+    }
+
+    private void Capture()
+    {
+        var path = _capturePath!;
+        _capturePath = null;
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _world.Log.Write($"Screenshot: the folder for {path} cannot be made ({e.Message}).");
+            LastCaptureSaved = false;
+            return;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        LastCaptureSaved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        _world.Log.Write(LastCaptureSaved ? $"Screenshot saved: {path}" : $"Screenshot: {path} could not be written.");
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_options.RememberWindow)
+        {
+            _settings.Width = Math.Clamp(_windowedWidth, WindowSettings.MinWidth, WindowSettings.MaxSide);
+            _settings.Height = Math.Clamp(_windowedHeight, WindowSettings.MinHeight, WindowSettings.MaxSide);
+            _settings.Fullscreen = _fullscreen;
+            _settings.Save(_dataFolder, _world.Log);
+        }
+        if (_world.Audio.Backend == _audio) _world.Audio.Backend = null;
+        _audio?.Dispose();
+        _scene.Dispose();
+        _fonts.Dispose();
+        _sprites.Dispose();
+        _patterns.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    internal static Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+}

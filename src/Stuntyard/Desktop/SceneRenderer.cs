@@ -1,0 +1,466 @@
+using System.Numerics;
+using Raylib_cs;
+using Stuntyard.Engine.Rendering;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Ui;
+
+namespace Stuntyard.Desktop;
+
+/// <summary>
+/// Draws the 3D scene from the rendering camera: sky dome, lit and fogged meshes (opaque front to back, then
+/// see-through ones back to front), world sprites and particles, with the sun's shadow map at the higher
+/// quality levels and an optional rear-view inset. The engine's frame is +Z forward and +X right, so the
+/// view is mirrored into OpenGL's right-handed space and the front faces are culled instead of the back.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly MeshLibrary _meshes = new();
+    private readonly PatternTextures _patterns;
+    private readonly SpriteAtlas _sprites;
+    private readonly LitShader _lit = new();
+    private readonly SkyDome _sky;
+    private readonly ParticleSystem _particles = new();
+    private readonly Painter2D _painter;
+    private ShadowMap? _shadow;
+    private RenderTexture2D _lowRes;
+    private bool _hasLowRes;
+
+    private DrawItem[] _items = new DrawItem[256];
+    private int _itemCount;
+    private int[] _order = new int[256];
+    private float[] _keys = new float[256];
+    private SpriteItem[] _spriteItems = new SpriteItem[16];
+    private int _spriteCount;
+    private readonly Vector4[] _pointPos = new Vector4[4];
+    private readonly Vector3[] _pointColour = new Vector3[4];
+    private int _pointCount;
+    private Camera? _main, _inset;
+    private Matrix4x4 _mainWorld, _insetWorld;
+    private Light? _sun;
+    private Matrix4x4 _sunWorld;
+    private float _emitDt;
+    private float _density = 1f;
+    private int _appliedQuality = -1;
+    private Vector3 _ambientSky, _ambientGround;
+
+    private struct DrawItem
+    {
+        public MeshRenderer Renderer;
+        public Matrix4x4 Transform; // raylib layout
+        public Vector3 Centre;
+        public Vector3 Scale;
+        public float Radius;
+        public bool Transparent;
+    }
+
+    private struct SpriteItem
+    {
+        public SpriteRenderer Renderer;
+        public Vector3 Position;
+    }
+
+    private readonly record struct View(Vector3 Eye, Vector3 Forward, Vector3 Up, Vector3 Right, Matrix4x4 ViewMatrix, Matrix4x4 Projection, float Far);
+
+    public SceneRenderer(PatternTextures patterns, SpriteAtlas sprites, Painter2D painter)
+    {
+        _patterns = patterns;
+        _sprites = sprites;
+        _painter = painter;
+        _sky = new SkyDome(patterns.Clouds);
+    }
+
+    /// <summary>Meshes drawn in the last frame (the overlay shows it).</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Draws the scene; false when no camera renders (a menu without a 3D view).</summary>
+    public bool Render(World world, int width, int height)
+    {
+        var quality = world.Rendering.Quality;
+        ApplyQuality(world.Rendering.QualityIndex, quality);
+        _particles.Update(world.Clock.DeltaTime);
+        Collect(world);
+        DrawnLastFrame = 0;
+        if (_main == null) return false;
+
+        var sky = world.Rendering.Sky ?? SkyDome.Default;
+        var sunDir = _sun != null ? Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, _sunWorld)) : Vector3.Normalize(sky.SunDirection);
+        var sunColour = _sun != null ? SkyDome.Rgb(_sun.Colour) * _sun.Intensity : SkyDome.Rgb(sky.SunColour);
+        var view = MakeView(_main, _mainWorld, width / (float)Math.Max(1, height), quality.DrawDistance);
+        var fogEnd = view.Far;
+        var fogStart = MathF.Min(world.Rendering.FogStart, fogEnd * 0.6f);
+        var ambient = SkyDome.Rgb(world.Rendering.Ambient);
+        _ambientSky = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Top), 0.25f) * 1.05f;
+        _ambientGround = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Ground), 0.3f) * 0.62f;
+        _lit.SetScene(sunDir, sunColour * 0.92f, _ambientSky, _ambientGround, SkyDome.Rgb(sky.Horizon), new Vector2(fogStart, fogEnd), view.Eye);
+        _lit.SetPointLights(_pointPos.AsSpan(0, _pointCount), _pointColour.AsSpan(0, _pointCount));
+
+        if (quality.Shadows && _shadow is { IsReady: true } shadow)
+        {
+            var extent = quality.Detail >= 3 ? 70f : 48f;
+            shadow.Aim(view.Eye + view.Forward * extent * 0.7f, sunDir, extent);
+            ShadowPass(shadow);
+            _lit.SetShadow(quality.Detail >= 2 && shadow.Size >= 2048 ? 2 : 1, shadow.ViewProjection, 1f / shadow.Size, shadow.DepthTexture);
+        }
+        else _lit.SetShadow(0, Matrix4x4.Identity, 0f, default);
+
+        var scale = quality.ResolutionScale;
+        if (scale < 0.99f)
+        {
+            var w = Math.Max(1, (int)(width * scale));
+            var h = Math.Max(1, (int)(height * scale));
+            EnsureLowRes(w, h);
+            Raylib.BeginTextureMode(_lowRes);
+            Raylib.ClearBackground(Painter2D.ToColor(sky.Horizon));
+            Pass(view, sky, sunDir, sunColour, world.Clock.RealTime, quality, w, h);
+            Raylib.EndTextureMode();
+            Painter2D.Quad(_lowRes.Texture, 0, 0, width, height, 0, 1, 1, 0, Color.White);
+            Rlgl.DrawRenderBatchActive();
+        }
+        else
+        {
+            Raylib.ClearBackground(Painter2D.ToColor(sky.Horizon));
+            Pass(view, sky, sunDir, sunColour, world.Clock.RealTime, quality, width, height);
+        }
+
+        if (_inset != null) RearView(width, height, sky, sunDir, sunColour, world.Clock.RealTime, quality);
+        return true;
+    }
+
+    private void RearView(int width, int height, SkyMaterial sky, Vector3 sunDir, Vector3 sunColour, float time, QualityLevel quality)
+    {
+        var w = (int)(width * 0.3f);
+        var h = (int)(w * 0.32f);
+        var x = (width - w) / 2;
+        var y = (int)(height * 0.03f);
+        var frame = 4f * (height / UiCanvas.ReferenceHeight);
+        _painter.RoundedRect(new Rect(x - frame, y - frame, w + frame * 2f, h + frame * 2f), 10f * frame / 4f, new Color(20, 24, 32, 235));
+        Rlgl.DrawRenderBatchActive();
+        var view = MakeView(_inset!, _insetWorld, w / (float)h, quality.DrawDistance * 0.6f);
+        Rlgl.Viewport(x, height - y - h, w, h);
+        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.ClearBackground(Painter2D.ToColor(sky.Horizon));
+        _lit.SetScene(sunDir, sunColour * 0.92f, _ambientSky, _ambientGround, SkyDome.Rgb(sky.Horizon), new Vector2(view.Far * 0.4f, view.Far), view.Eye);
+        Pass(view, sky, sunDir, sunColour, time, quality, w, h, mainPass: false);
+        Raylib.EndScissorMode();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private View MakeView(Camera camera, in Matrix4x4 world, float aspect, float drawDistance)
+    {
+        var eye = world.Translation;
+        var forward = SafeNormal(Vector3.TransformNormal(Vector3.UnitZ, world), Vector3.UnitZ);
+        var up = SafeNormal(Vector3.TransformNormal(Vector3.UnitY, world), Vector3.UnitY);
+        var right = SafeNormal(Vector3.Cross(up, forward), Vector3.UnitX);
+        var far = MathF.Max(camera.Near + 1f, MathF.Min(camera.Far, drawDistance));
+        var lookAt = Raymath.MatrixLookAt(eye, eye + forward, up);
+        var viewMatrix = Raymath.MatrixMultiply(lookAt, Raymath.MatrixScale(-1f, 1f, 1f));
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, MathF.Max(0.01f, camera.Near), far);
+        return new View(eye, forward, up, right, viewMatrix, projection, far);
+    }
+
+    private static Vector3 SafeNormal(Vector3 v, Vector3 fallback) => v.LengthSquared() > 1e-10f ? Vector3.Normalize(v) : fallback;
+
+    // ---- collecting ----
+
+    private void Collect(World world)
+    {
+        _itemCount = 0;
+        _spriteCount = 0;
+        _pointCount = 0;
+        _main = _inset = null;
+        _sun = null;
+        _emitDt = world.Clock.DeltaTime;
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Parent == null) Visit(o, Matrix4x4.Identity);
+        }
+    }
+
+    private void Visit(SceneObject o, in Matrix4x4 parent)
+    {
+        if (!o.ShownSelf || o.IsDestroyed) return;
+        var world = o.LocalMatrix * parent;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case MeshRenderer mesh: AddMesh(mesh, world); break;
+                case Camera camera: ConsiderCamera(camera, world); break;
+                case Light light: ConsiderLight(light, world); break;
+                case ParticleEmitter emitter: _particles.Emit(emitter, world, _emitDt, _density); break;
+                case SpriteRenderer sprite: AddSprite(sprite, world.Translation); break;
+            }
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], world);
+    }
+
+    private void AddMesh(MeshRenderer mesh, in Matrix4x4 world)
+    {
+        if (_itemCount == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _order, _items.Length);
+            Array.Resize(ref _keys, _items.Length);
+        }
+        var scale = new Vector3(
+            new Vector3(world.M11, world.M12, world.M13).Length(),
+            new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        ref var item = ref _items[_itemCount++];
+        item.Renderer = mesh;
+        item.Transform = Matrix4x4.Transpose(world);
+        item.Centre = world.Translation;
+        item.Scale = scale;
+        item.Radius = scale.Length() * 0.5f;
+        item.Transparent = mesh.Material is { } m && m.Colour.A < 0.99f;
+    }
+
+    private void ConsiderCamera(Camera camera, in Matrix4x4 world)
+    {
+        if (camera.Inset)
+        {
+            if (_inset == null || camera.Depth > _inset.Depth) { _inset = camera; _insetWorld = world; }
+        }
+        else if (_main == null || camera.Depth > _main.Depth) { _main = camera; _mainWorld = world; }
+    }
+
+    private void ConsiderLight(Light light, in Matrix4x4 world)
+    {
+        if (light.Kind == LightKind.Directional)
+        {
+            if (_sun == null) { _sun = light; _sunWorld = world; }
+            return;
+        }
+        if (_pointCount >= _pointPos.Length || light.Intensity <= 0f) return;
+        _pointPos[_pointCount] = new Vector4(world.Translation, MathF.Max(0.1f, light.Range));
+        _pointColour[_pointCount] = SkyDome.Rgb(light.Colour) * light.Intensity;
+        _pointCount++;
+    }
+
+    private void AddSprite(SpriteRenderer sprite, Vector3 position)
+    {
+        if (_spriteCount == _spriteItems.Length) Array.Resize(ref _spriteItems, _spriteItems.Length * 2);
+        _spriteItems[_spriteCount++] = new SpriteItem { Renderer = sprite, Position = position };
+    }
+
+    // ---- drawing ----
+
+    private void ShadowPass(ShadowMap shadow)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(shadow.Target);
+        Raylib.ClearBackground(Color.White);
+        Rlgl.SetMatrixProjection(shadow.Projection);
+        Rlgl.SetMatrixModelView(shadow.View);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        var reach = shadow.Extent * 1.45f;
+        for (var i = 0; i < _itemCount; i++)
+        {
+            ref var item = ref _items[i];
+            if (!item.Renderer.CastsShadow || item.Transparent) continue;
+            var m = item.Renderer.Material;
+            if (m != null && m.Emission >= 0.99f) continue;
+            // Distance from the box's axis along the sun: depth does not matter, the box is deep.
+            var d = item.Centre - shadow.Focus;
+            d -= Vector3.Dot(d, shadow.Direction) * shadow.Direction;
+            if (d.Length() - item.Radius > reach) continue;
+            Raylib.DrawMesh(_meshes.Get(item.Renderer.Shape, 1), shadow.DepthMaterial, item.Transform);
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+    }
+
+    private void Pass(in View view, SkyMaterial sky, Vector3 sunDir, Vector3 sunColour, float time, QualityLevel quality, int width, int height, bool mainPass = true)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var dummy = new Camera3D(view.Eye, view.Eye + view.Forward, view.Up, 60f, CameraProjection.Perspective);
+        Raylib.BeginMode3D(dummy);
+        Rlgl.SetMatrixProjection(view.Projection);
+        Rlgl.SetMatrixModelView(view.ViewMatrix);
+        _sky.Draw(_meshes.SkySphere, sky, view.Eye, sunDir, sunColour, time, clouds: quality.Detail >= 1);
+
+        var planes = Planes(Raymath.MatrixMultiply(view.ViewMatrix, view.Projection));
+        var opaque = 0;
+        var transparentStart = _order.Length;
+        for (var i = 0; i < _itemCount; i++)
+        {
+            ref var item = ref _items[i];
+            if (!Visible(planes, item.Centre, item.Radius)) continue;
+            var dist = Vector3.DistanceSquared(item.Centre, view.Eye);
+            if (item.Transparent)
+            {
+                transparentStart--;
+                _order[transparentStart] = i;
+                _keys[transparentStart] = -dist;
+            }
+            else
+            {
+                _order[opaque] = i;
+                _keys[opaque] = dist;
+                opaque++;
+            }
+        }
+        Array.Sort(_keys, _order, 0, opaque);
+        var transparentCount = _order.Length - transparentStart;
+        Array.Sort(_keys, _order, transparentStart, transparentCount);
+
+        Rlgl.SetCullFace(0); // the mirrored view turns outside faces clockwise
+        var detail = quality.Detail;
+        for (var k = 0; k < opaque; k++) DrawItemAt(_order[k], detail);
+        if (transparentCount > 0)
+        {
+            Rlgl.DisableDepthMask();
+            for (var k = transparentStart; k < _order.Length; k++) DrawItemAt(_order[k], detail);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.SetCullFace(1);
+        if (mainPass) DrawnLastFrame = opaque + transparentCount;
+
+        DrawSprites(view);
+        _particles.Draw(_patterns.Dot, view.Right, view.Up);
+        Raylib.EndMode3D();
+        _ = width;
+        _ = height;
+    }
+
+    private void DrawItemAt(int index, int detail)
+    {
+        ref var item = ref _items[index];
+        var m = item.Renderer.Material;
+        if (m == null)
+        {
+            _lit.SetSurface(_patterns.White, new Color(178, 182, 190, 255), item.Scale, Vector2.One, Vector2.Zero, 0f, 0.2f);
+        }
+        else
+        {
+            _lit.SetSurface(_patterns.Get(m.Texture), Painter2D.ToColor(m.Colour), item.Scale, m.TextureScale, m.MainTextureOffset, m.Emission, m.Gloss);
+        }
+        Raylib.DrawMesh(_meshes.Get(item.Renderer.Shape, detail), _lit.Material, item.Transform);
+    }
+
+    private void DrawSprites(in View view)
+    {
+        if (_spriteCount == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < _spriteCount; i++)
+        {
+            var s = _spriteItems[i].Renderer;
+            var colour = s.Material.Colour;
+            if (colour.A <= 0.003f) continue;
+            var white = colour.R >= 0.99f && colour.G >= 0.99f && colour.B >= 0.99f;
+            if (!_sprites.TryGet(s.Sprite, white, out var tex)) tex = _sprites.Round;
+            var p = _spriteItems[i].Position;
+            var r = view.Right * (s.Size.X / 2f);
+            var u = view.Up * (s.Size.Y / 2f);
+            var c = Painter2D.ToColor(colour);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Corner(p - r + u, 0, 0);
+            Corner(p - r - u, 0, 1);
+            Corner(p + r - u, 1, 1);
+            Corner(p + r + u, 1, 0);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    // ---- culling ----
+
+    private readonly Vector4[] _planes = new Vector4[6];
+
+    private Vector4[] Planes(in Matrix4x4 m)
+    {
+        // Rows of raylib's matrix are the rows of clip = M · v.
+        var r1 = new Vector4(m.M11, m.M12, m.M13, m.M14);
+        var r2 = new Vector4(m.M21, m.M22, m.M23, m.M24);
+        var r3 = new Vector4(m.M31, m.M32, m.M33, m.M34);
+        var r4 = new Vector4(m.M41, m.M42, m.M43, m.M44);
+        _planes[0] = r4 + r1;
+        _planes[1] = r4 - r1;
+        _planes[2] = r4 + r2;
+        _planes[3] = r4 - r2;
+        _planes[4] = r4 + r3;
+        _planes[5] = r4 - r3;
+        for (var i = 0; i < 6; i++)
+        {
+            var p = _planes[i];
+            var len = new Vector3(p.X, p.Y, p.Z).Length();
+            if (len > 0f) _planes[i] = p / len;
+        }
+        return _planes;
+    }
+
+    private static bool Visible(Vector4[] planes, Vector3 c, float radius)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            var p = planes[i];
+            if (p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W < -radius) return false;
+        }
+        return true;
+    }
+
+    // ---- quality ----
+
+    private void ApplyQuality(int index, QualityLevel q)
+    {
+        if (index == _appliedQuality) return;
+        _appliedQuality = index;
+        GlState.SetMultisampling(q.Multisampling > 0);
+        _density = q.Detail switch { 0 => 0.45f, 1 => 0.7f, _ => 1f };
+        var size = q.Detail >= 2 && q.DrawDistance >= 600f ? 2048 : 1024;
+        if (q.Shadows && (_shadow == null || _shadow.Size != size))
+        {
+            _shadow?.Dispose();
+            _shadow = new ShadowMap(size);
+        }
+        else if (!q.Shadows && _shadow != null)
+        {
+            _shadow.Dispose();
+            _shadow = null;
+        }
+        foreach (var pattern in Enum.GetValues<TexturePattern>())
+        {
+            Raylib.SetTextureFilter(_patterns.Get(pattern), q.Detail >= 2 ? TextureFilter.Anisotropic8X : TextureFilter.Trilinear);
+        }
+    }
+
+    private void EnsureLowRes(int w, int h)
+    {
+        if (_hasLowRes && _lowRes.Texture.Width == w && _lowRes.Texture.Height == h) return;
+        if (_hasLowRes) Raylib.UnloadRenderTexture(_lowRes);
+        _lowRes = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_lowRes.Texture, TextureFilter.Bilinear);
+        _hasLowRes = true;
+    }
+
+    public void ClearParticles() => _particles.Clear();
+
+    public void Dispose()
+    {
+        _shadow?.Dispose();
+        if (_hasLowRes) Raylib.UnloadRenderTexture(_lowRes);
+        _sky.Dispose();
+        _lit.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,21 @@
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Game.Level.Track;
+using Stuntyard.Tests.Support;
+
+namespace Stuntyard.Tests.Vehicles;
+
+[Collection("World")]
+public sealed class AllocationTests
+{
+    [Fact]
+    public void Driving_a_built_track_on_autopilot_allocates_nothing_per_frame_once_warmed_up()
+    {
+        var (world, _, _) = TrackRig.Build(TrackRig.Shipped("set1_level02.json"));
+        world.CreateObject("Autopilot").Add<Autopilot>();
+        world.RunSeconds(8); // past the first pickup, walls and bends: every list has grown
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.RunSeconds(10);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+    }
+}
