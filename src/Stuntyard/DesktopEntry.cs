@@ -1,3 +1,4 @@
+using Stuntyard.Desktop;
 using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard;
@@ -5,11 +6,6 @@ namespace Stuntyard;
 /// <summary>Hands a world to the desktop window.</summary>
 internal static class DesktopEntry
 {
-    public static int Run(World world, LaunchSettings settings)
-    {
-        _ = settings;
-        world.Log.Write("The desktop window is not available in this build.");
-        Console.Error.WriteLine("The desktop window is not available in this build; use --headless.");
-        return 2;
-    }
+    public static int Run(World world, LaunchSettings settings) =>
+        DesktopHost.Run(world, new DesktopOptions { ScreenshotPath = settings.Screenshot, Frames = settings.Frames });
 }

@@ -24,6 +24,7 @@ public sealed class PhysicsWorld
     private readonly List<TriggerPair> _pairs = [];
     private readonly List<TriggerPair> _entered = [];
     private long _step;
+    private long _refreshedFrame = -1;
 
     internal PhysicsWorld(World world) => _world = world;
 
@@ -48,7 +49,7 @@ public sealed class PhysicsWorld
         var len = direction.Length();
         if (len < 1e-9f || !(maxDistance > 0f)) return false;
         var dir = direction / len;
-        RefreshStatics();
+        if (_refreshedFrame != _world.Clock.FrameCount) RefreshStatics();
         var end = origin + dir * maxDistance;
         var min = Vector3.Min(origin, end);
         var max = Vector3.Max(origin, end);
@@ -178,8 +179,10 @@ public sealed class PhysicsWorld
         DetectTriggers();
     }
 
+    /// <summary>Re-reads moved static boxes: every step, and for ray casts once per frame outside the steps.</summary>
     private void RefreshStatics()
     {
+        _refreshedFrame = _world.Clock.FrameCount;
         _solids.RefreshMoved();
         _triggers.RefreshMoved();
     }

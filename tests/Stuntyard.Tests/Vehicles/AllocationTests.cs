@@ -16,6 +16,8 @@ public sealed class AllocationTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.RunSeconds(10);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        // The runtime's tiered compiler allocates a few hundred bytes while it recompiles hot methods; even
+        // the smallest object made every frame would come to 600 × 24 = 14400 bytes.
+        Assert.True(allocated < 4096, $"{allocated} bytes allocated in 600 frames");
     }
 }

@@ -18,8 +18,8 @@ public static class Showroom
     public static void Cars(World world)
     {
         Studio(world, new Vector3(-0.45f, -0.75f, 0.5f));
-        var eye = new Vector3(0f, 10.5f, -21.5f);
-        var target = new Vector3(0f, 0.1f, 4.6f);
+        var eye = new Vector3(0f, 10.5f, -23.5f);
+        var target = new Vector3(0f, 0.1f, 4.2f);
         var camera = world.CreateObject("ShowroomCamera");
         camera.Position = eye;
         camera.Rotation = LookRotation(target - eye);
@@ -34,7 +34,7 @@ public static class Showroom
         {
             var row = i / 5;
             var column = i % 5;
-            var position = new Vector3((column - 2) * 6.2f, 0f, row * 9f);
+            var position = new Vector3((column - 2) * 5.7f, 0f, row * 8.5f);
             var car = world.CreateObject("ShowCar" + i);
             car.Position = position;
             car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (180f - 32f) * MathF.PI / 180f);
@@ -54,7 +54,7 @@ public static class Showroom
         var eye = new Vector3(6.5f, 2.6f, -9f);
         var camera = world.CreateObject("ShowroomCamera");
         camera.Position = eye;
-        camera.Rotation = LookRotation(new Vector3(-0.9f, 1.2f, 0.8f) - eye);
+        camera.Rotation = LookRotation(new Vector3(-2.6f, 1.2f, 0.8f) - eye);
         camera.Add(new Camera { FieldOfView = 42f, Depth = 5 });
         var car = world.CreateObject("ShowCar");
         car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 150f * MathF.PI / 180f);
@@ -81,7 +81,7 @@ public static class Showroom
         {
             Shape = MeshShape.Plane,
             CastsShadow = false,
-            Material = new Material("Floor", Colour.FromHex(0xB4BCC8), TexturePattern.Asphalt) { TextureScale = new Vector2(0.12f, 0.12f), Gloss = 0.2f },
+            Material = new Material("Floor", Colour.FromHex(0xC2C9D3), TexturePattern.Grid) { TextureScale = new Vector2(0.0625f, 0.0625f), Gloss = 0.2f },
         });
     }
 

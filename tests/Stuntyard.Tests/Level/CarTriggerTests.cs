@@ -1,0 +1,111 @@
+using System.Numerics;
+using Stuntyard.Game.Level;
+using Stuntyard.Game.Menus;
+using Stuntyard.Game.Progress;
+using Stuntyard.Tests.Support;
+
+namespace Stuntyard.Tests.Level;
+
+[Collection("World")]
+public sealed class CarTriggerTests
+{
+    [Theory]
+    [InlineData(1.0, 1)]
+    [InlineData(2.0, 2)]
+    public void Crash_contacts_within_a_second_and_a_half_report_one_crash(double apart, int reports)
+    {
+        using var w = new LevelWorld("ImpossibleStunts");
+        w.Seconds(4);
+        var fails = 0;
+        w.Controller.failPanel!.Hide();
+        w.TeleportTo("gameover");
+        if (!w.Player.isgameover) fails++;
+        w.Seconds(apart - 2 / 60.0);
+        w.Car.Position += new Vector3(0, 500, 0); // out of the zone, then back in
+        w.Host.RunFrames(2);
+        var before = w.Player.isgameover;
+        w.TeleportTo("gameover");
+        if (before && !w.Player.isgameover) fails++;
+        Assert.Equal(reports, fails);
+        Assert.Equal(3, LoadingScript.Loading_Index);
+    }
+
+    [Fact]
+    public void A_crash_after_the_finish_neither_reports_nor_changes_the_overlay()
+    {
+        using var w = new LevelWorld("ImpossibleStunts");
+        w.Seconds(4);
+        w.TeleportTo("Finish");
+        Assert.True(w.Controller.isWin);
+        Assert.Equal(1, LoadingScript.Loading_Index);
+        w.TeleportTo("gameover");
+        Assert.True(w.Player.isgameover);
+        Assert.Equal(1, LoadingScript.Loading_Index);
+        w.Seconds(4);
+        Assert.False(w.Controller.failPanel!.ShownSelf);
+    }
+
+    [Fact]
+    public void A_revive_without_a_checkpoint_puts_the_car_back_on_the_spawn_point_at_rest()
+    {
+        using var w = new LevelWorld();
+        var spawn = w.World.Find("SpawnPoint")!;
+        w.Seconds(4);
+        w.World.Input.SetScriptAction(Stuntyard.Engine.Input.DriveAction.Throttle, 1f);
+        w.Seconds(2);
+        w.World.Input.SetScriptAction(Stuntyard.Engine.Input.DriveAction.Throttle, 0f);
+        Assert.True(Vector3.Distance(spawn.Position, w.Car.Position) > 10f);
+        w.Player.Revive();
+        Assert.True(Vector3.Distance(spawn.Position, w.Car.Position) < 0.01f);
+        Assert.Equal(Vector3.Zero, w.Car.Get<Stuntyard.Engine.Physics.RigidBody>()!.Velocity);
+    }
+
+    [Fact]
+    public void With_the_sound_off_the_engine_is_stopped_at_the_start()
+    {
+        using var w = new LevelWorld(beforeStart: world => world.Store.SetFloat(Keys.Sound, 0f));
+        w.Host.RunFrames(2);
+        Assert.False(w.CarController.EngineRunning);
+    }
+
+    [Fact]
+    public void Speed_zones_raise_then_lower_the_limits_and_the_nitro_release_restores_the_stats()
+    {
+        using var w = new LevelWorld();
+        w.Seconds(4);
+        var enter = w.World.FindIncludingHidden("TriggerEnter");
+        if (enter == null) return; // this level has no speed zone
+        w.TeleportTo("TriggerEnter");
+        Assert.Equal((600f, 2500f), (w.CarController.MaxSpeed, w.CarController.EngineTorque));
+        w.TeleportTo("TriggerExit");
+        Assert.Equal((40f, 3000f), (w.CarController.MaxSpeed, w.CarController.EngineTorque));
+        Assert.Null(w.World.Find("TriggerExit"));
+        w.TeleportTo("NOS");
+        var booster = Booster_Kyt.instance!;
+        booster.OnPress();
+        booster.OnRelease();
+        Assert.Equal((100f, 20000f), (w.CarController.MaxSpeed, w.CarController.EngineTorque));
+    }
+
+    [Fact]
+    public void More_than_twenty_pickups_still_refill_the_bar_and_show_the_button()
+    {
+        using var w = new LevelWorld();
+        w.Seconds(4);
+        var pickup = w.World.FindWithTag("NOS")!;
+        var booster = Booster_Kyt.instance!;
+        for (var i = 0; i < 25; i++)
+        {
+            pickup.Show();
+            booster.fillNos!.FillAmount = 0.2f;
+            booster.Object.Hide();
+            w.TeleportTo("NOS");
+            w.Car.Position += new Vector3(0, 40, 0);
+            w.Host.RunFrames(2);
+            Assert.True(booster.Object.ShownSelf, $"pickup {i + 1} showed the button");
+            Assert.Equal(1f, booster.fillNos.FillAmount);
+            Assert.False(pickup.ShownSelf);
+        }
+        Assert.Equal(25, w.Player.index);
+    }
+}
