@@ -14,6 +14,7 @@ internal static class BenchMain
         {
             "store" => StoreBench.Run(rest),
             "idle" => IdleBench.Run(rest),
+            "vehicle" => VehicleBenchEntry.Run(rest),
             _ => Unknown(args[0]),
         };
     }

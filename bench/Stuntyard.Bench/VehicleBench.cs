@@ -30,7 +30,7 @@ internal static class VehicleBench
         });
         var host = new HeadlessHost(world);
         host.Launch("VehicleBench");
-        host.RunFrames(120);
+        host.RunFrames(600); // past the compiler's warm-up
 
         var frames = HeadlessHost.FramesFor(seconds);
         var steps0 = world.Physics.StepCount;

@@ -17,16 +17,17 @@ internal static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then quit." };
         var level = new Option<int>("--level") { Description = "Level of the first set to open when no scene is given (1-20).", DefaultValueFactory = _ => 1 };
         var screenshot = new Option<FileInfo?>("--screenshot") { Description = "Save the window to this PNG file after --frames frames, then quit." };
+        var window = new Option<bool>("--window") { Description = "Play a --script in a window, so it can be watched and its screenshot lines save pictures." };
 
         var root = new RootCommand("Stuntyard: a 3D stunt-driving game.")
         {
-            headless, script, dataDir, seed, scene, verbose, frames, level, screenshot,
+            headless, script, dataDir, seed, scene, verbose, frames, level, screenshot, window,
         };
         root.SetAction(parse =>
         {
             var options = new LaunchSettings
             {
-                Headless = parse.GetValue(headless) || parse.GetValue(script) != null,
+                Headless = parse.GetValue(headless) || (parse.GetValue(script) != null && !parse.GetValue(window)),
                 Script = parse.GetValue(script)?.FullName,
                 DataDir = parse.GetValue(dataDir)?.FullName,
                 Seed = parse.GetValue(seed),

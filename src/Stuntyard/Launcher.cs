@@ -65,7 +65,7 @@ internal static class Launcher
     private static int RunScript(World world, LaunchSettings settings)
     {
         var runner = GameScenarios.CreateRunner(world, settings.Level);
-        var result = runner.RunFile(settings.Script!);
+        var result = settings.Headless ? runner.RunFile(settings.Script!) : WindowedScript.Run(world, runner, settings.Script!);
         if (result.Message != null) Console.Error.WriteLine(result.Message);
         return result.ExitCode;
     }

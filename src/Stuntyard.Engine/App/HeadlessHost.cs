@@ -9,6 +9,9 @@ public sealed class HeadlessHost(World world)
 
     public World World { get; } = world;
 
+    /// <summary>Runs one frame instead of a bare world frame: a window steps, draws and presents here.</summary>
+    public Action? Step { get; set; }
+
     /// <summary>Opens the first scene as a launch would: build index 0 unless a scene is named.</summary>
     public void Launch(string? sceneName = null)
     {
@@ -20,7 +23,11 @@ public sealed class HeadlessHost(World world)
 
     public void RunFrames(int frames)
     {
-        for (var i = 0; i < frames && !World.App.QuitRequested; i++) World.Frame(FrameSeconds);
+        for (var i = 0; i < frames && !World.App.QuitRequested; i++)
+        {
+            if (Step != null) Step();
+            else World.Frame(FrameSeconds);
+        }
     }
 
     /// <summary>Runs frames for a span of real time (rounded to whole frames).</summary>

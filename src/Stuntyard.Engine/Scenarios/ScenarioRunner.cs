@@ -78,6 +78,9 @@ public sealed class ScenarioRunner
     public TextWriter Output { get; }
     public bool Started => _started;
 
+    /// <summary>Saves the window to a file; only a run in a window has one.</summary>
+    public Action<string>? ScreenshotTaker { get; set; }
+
     /// <summary>Adds a command; games add their own (the autopilot's "drive").</summary>
     public void AddCommand(string name, int minArgs, int maxArgs, bool advancesTime, Action<ScenarioContext> run, string usage) =>
         _commands[name] = new CommandSpec(minArgs, maxArgs, advancesTime, run, usage);
@@ -204,6 +207,7 @@ public sealed class ScenarioRunner
         AddCommand("slide", 2, 2, true, Slide, "slide NAME VALUE");
         AddCommand("type", 2, 2, true, TypeText, "type NAME TEXT");
         AddCommand("drag", 1, 1, true, Drag, "drag DX");
+        AddCommand("screenshot", 1, 1, true, Screenshot, "screenshot FILE");
         AddCommand("expect", 1, 4, false, Expect, "expect WHAT ...");
         AddCommand("print", 1, 2, false, Print, "print store KEY | print text NAME | print log");
     }
@@ -314,6 +318,19 @@ public sealed class ScenarioRunner
         Host.RunFrames(1);
         World.Input.SetPointer(start + new Vector2(dx, 0), false);
         Host.RunFrames(1);
+    }
+
+    /// <summary>In a window: save the next frame. Headless there is nothing to save; the line only notes it.</summary>
+    private void Screenshot(ScenarioContext c)
+    {
+        var path = Path.GetFullPath(c.Line.Args[0]);
+        if (ScreenshotTaker == null)
+        {
+            World.Log.Write($"No window: screenshot {path} skipped.");
+            return;
+        }
+        ScreenshotTaker(path);
+        if (!File.Exists(path)) throw new ScenarioFailure($"expected the screenshot {path} to be written, found no file");
     }
 
     // ---- expectations ----

@@ -30,6 +30,11 @@ public sealed class World : IDisposable
 {
     private readonly List<SceneObject> _objects = [];
     private readonly List<Component> _components = [];
+    private readonly List<Component> _frameHooks = [];
+    private readonly List<Component> _lateHooks = [];
+    private readonly List<Component> _fixedHooks = [];
+    private readonly List<Component> _startPending = [];
+    private readonly List<Component> _startNow = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _destroyComponentQueue = [];
     private long _nextId;
@@ -114,7 +119,16 @@ public sealed class World : IDisposable
         return root;
     }
 
-    internal void Register(Component c) => _components.Add(c);
+    internal void Register(Component c)
+    {
+        _components.Add(c);
+        var hooks = HookTable.Of(c.GetType());
+        if ((hooks & HookTable.Hooks.Frame) != 0) _frameHooks.Add(c);
+        if ((hooks & HookTable.Hooks.LateFrame) != 0) _lateHooks.Add(c);
+        if ((hooks & HookTable.Hooks.FixedStep) != 0) _fixedHooks.Add(c);
+        // Every component is marked started before its first frame; only those with a start hook are called.
+        _startPending.Add(c);
+    }
 
     /// <summary>Builds many objects at once: their created and shown hooks run together when the build is done.</summary>
     public void Batch(Action build)
@@ -171,6 +185,10 @@ public sealed class World : IDisposable
         _destroyQueue.Clear();
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
+        _frameHooks.RemoveAll(static c => c.IsDestroyed);
+        _lateHooks.RemoveAll(static c => c.IsDestroyed);
+        _fixedHooks.RemoveAll(static c => c.IsDestroyed);
+        _startPending.RemoveAll(static c => c.IsDestroyed);
         Scheduler.DropDestroyed();
     }
 
@@ -283,18 +301,18 @@ public sealed class World : IDisposable
         if (steps == 8) _fixedAccumulator = 0f; // too far behind: drop the rest instead of spiralling
         RunStarts();
 
-        var n = _components.Count;
+        var n = _frameHooks.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _components[i];
+            var c = _frameHooks[i];
             if (c.Started && c.IsActive) c.CallFrame();
         }
         Scheduler.RunDue();
         Routines.RunFrame();
-        n = _components.Count;
+        n = _lateHooks.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _components[i];
+            var c = _lateHooks[i];
             if (c.Started && c.IsActive) c.CallLateFrame();
         }
         Input.EndFrame();
@@ -305,10 +323,10 @@ public sealed class World : IDisposable
 
     private void FixedStep(float dt)
     {
-        var n = _components.Count;
+        var n = _fixedHooks.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _components[i];
+            var c = _fixedHooks[i];
             if (c.Started && c.IsActive) c.CallFixedStep(dt);
         }
         Physics.Step(dt);
@@ -316,17 +334,25 @@ public sealed class World : IDisposable
 
     private void RunStarts()
     {
-        // Index loop: a start may create objects, whose components start on the next pass.
-        var n = _components.Count;
-        for (var i = 0; i < n; i++)
+        if (_startPending.Count == 0) return;
+        // Start in creation order those that are ready; a start may create objects, which start on the next pass.
+        _startNow.Clear();
+        var kept = 0;
+        for (var i = 0; i < _startPending.Count; i++)
         {
-            var c = _components[i];
-            if (!c.Started && c.Created && c.IsActive)
-            {
-                c.Started = true;
-                c.CallStart();
-            }
+            var c = _startPending[i];
+            if (c.IsDestroyed) continue;
+            if (c.Created && c.IsActive) _startNow.Add(c);
+            else _startPending[kept++] = c;
         }
+        _startPending.RemoveRange(kept, _startPending.Count - kept);
+        foreach (var c in _startNow)
+        {
+            if (c.Started || c.IsDestroyed) continue;
+            c.Started = true;
+            if ((HookTable.Of(c.GetType()) & HookTable.Hooks.Start) != 0) c.CallStart();
+        }
+        _startNow.Clear();
     }
 
     public void Dispose()

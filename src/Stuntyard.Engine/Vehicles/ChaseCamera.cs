@@ -27,7 +27,8 @@ public sealed class ChaseCamera : Component
             if (_target == value) return;
             _target = value;
             _placed = false;
-            Distance = 0f;
+            // Ready at once: the nitro reads and steps the distance in the frame step, before this camera's late frame.
+            Distance = value?.Get<CarController>()?.CameraDistance ?? 0f;
         }
     }
 
@@ -116,7 +117,7 @@ public sealed class ChaseCamera : Component
     {
         var keep = Distance;
         Target = o;
-        Distance = keep;
+        if (keep > 0f) Distance = keep;
         return o;
     }
 

@@ -6,9 +6,9 @@ namespace Stuntyard.Desktop;
 /// <summary>The lit surface program with its uniform locations, and the raylib material that carries it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _objScale, _texScale, _texOffset, _emission, _gloss;
+    private readonly int _texScale, _texOffset, _emission, _gloss;
     private readonly int _sunDir, _sunColour, _ambientSky, _ambientGround, _fogColour, _fogRange, _viewPos;
-    private readonly int _lightVp, _shadowMode, _shadowTexel, _pointCount, _pointPos, _pointColour;
+    private readonly int _lightVp, _shadowMode, _shadowTexel, _shadowOffset, _pointCount, _pointPos, _pointColour;
     private readonly Vector4[] _pointPosBuffer = new Vector4[4];
     private readonly Vector3[] _pointColourBuffer = new Vector3[4];
 
@@ -17,7 +17,6 @@ internal sealed unsafe class LitShader : IDisposable
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile on this graphics driver.");
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
-        _objScale = Loc("objScale");
         _texScale = Loc("texScale");
         _texOffset = Loc("texOffset");
         _emission = Loc("emission");
@@ -32,9 +31,12 @@ internal sealed unsafe class LitShader : IDisposable
         _lightVp = Loc("lightVP");
         _shadowMode = Loc("shadowMode");
         _shadowTexel = Loc("shadowTexel");
+        _shadowOffset = Loc("shadowNormalOffset");
         _pointCount = Loc("pointCount");
         _pointPos = Loc("pointPos");
         _pointColour = Loc("pointColour");
+        // Instanced draws feed each object's transform through this attribute.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         // The shadow map rides in the material's second map slot, which raylib binds to texture unit 1.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
         _material = Raylib.LoadMaterialDefault();
@@ -46,11 +48,10 @@ internal sealed unsafe class LitShader : IDisposable
     public Shader Shader { get; }
     public Material Material => _material;
 
-    public void SetSurface(Texture2D texture, Color colour, Vector3 objScale, Vector2 texScale, Vector2 texOffset, float emission, float gloss)
+    public void SetSurface(Texture2D texture, Color colour, Vector2 texScale, Vector2 texOffset, float emission, float gloss)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
-        Raylib.SetShaderValue(Shader, _objScale, objScale, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _texScale, texScale, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _texOffset, texOffset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
@@ -68,8 +69,9 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
     }
 
-    public void SetShadow(int mode, Matrix4x4 lightViewProjection, float texel, Texture2D map)
+    public void SetShadow(int mode, Matrix4x4 lightViewProjection, float texel, float normalOffset, Texture2D map)
     {
+        Raylib.SetShaderValue(Shader, _shadowOffset, normalOffset, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _shadowMode, mode, ShaderUniformDataType.Int);
         Raylib.SetShaderValueMatrix(Shader, _lightVp, lightViewProjection);
         Raylib.SetShaderValue(Shader, _shadowTexel, texel, ShaderUniformDataType.Float);

@@ -62,7 +62,7 @@ internal sealed class PatternTextures : IDisposable
             var lx = Frac(u * 4f);
             var ly = Frac(v * 4f);
             var line = lx < 0.1f || ly < 0.1f;
-            img.Grey(x, y, line ? 0.45f : 1f);
+            img.Grey(x, y, line ? 0.58f : 1f);
         });
         _textures[(int)TexturePattern.Metal] = Draw(true, (x, y, u, v, img) =>
         {

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
+using Material = Stuntyard.Engine.Rendering.Material;
 
 namespace Stuntyard.Desktop;
 
@@ -24,6 +25,25 @@ internal sealed class SceneRenderer : IDisposable
     private ShadowMap? _shadow;
     private RenderTexture2D _lowRes;
     private bool _hasLowRes;
+
+    private static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
+    private readonly int[] _shadowStart = new int[ShapeCount];
+    private readonly Dictionary<GroupKey, int> _groups = new(64);
+    private int _groupCount;
+    private Material?[] _groupLook = new Material?[64];
+    private MeshShape[] _groupShape = new MeshShape[64];
+    private int[] _groupSize = new int[64];
+    private int[] _groupStart = new int[64];
+    private int[] _groupFill = new int[64];
+    private float[] _groupNear = new float[64];
+    private int[] _groupOrder = new int[64];
+    private int[] _itemGroup = new int[256];
+    private Matrix4x4[] _transforms = new Matrix4x4[256];
+
+    /// <summary>What makes two surfaces draw alike: everything of a material the shader reads.</summary>
+    private readonly record struct Look(TexturePattern Texture, Colour Colour, float Emission, float Gloss, Vector2 Scale, Vector2 Offset);
+
+    private readonly record struct GroupKey(MeshShape Shape, Look Look);
 
     private DrawItem[] _items = new DrawItem[256];
     private int _itemCount;
@@ -48,7 +68,6 @@ internal sealed class SceneRenderer : IDisposable
         public MeshRenderer Renderer;
         public Matrix4x4 Transform; // raylib layout
         public Vector3 Centre;
-        public Vector3 Scale;
         public float Radius;
         public bool Transparent;
     }
@@ -99,9 +118,10 @@ internal sealed class SceneRenderer : IDisposable
             var extent = quality.Detail >= 3 ? 70f : 48f;
             shadow.Aim(view.Eye + view.Forward * extent * 0.7f, sunDir, extent);
             ShadowPass(shadow);
-            _lit.SetShadow(quality.Detail >= 2 && shadow.Size >= 2048 ? 2 : 1, shadow.ViewProjection, 1f / shadow.Size, shadow.DepthTexture);
+            var texelMetres = extent * 2f / shadow.Size;
+            _lit.SetShadow(quality.Detail >= 2 && shadow.Size >= 2048 ? 2 : 1, shadow.ViewProjection, 1f / shadow.Size, texelMetres * 1.2f, shadow.DepthTexture);
         }
-        else _lit.SetShadow(0, Matrix4x4.Identity, 0f, default);
+        else _lit.SetShadow(0, Matrix4x4.Identity, 0f, 0f, default);
 
         var scale = quality.ResolutionScale;
         if (scale < 0.99f)
@@ -207,6 +227,7 @@ internal sealed class SceneRenderer : IDisposable
             Array.Resize(ref _items, _items.Length * 2);
             Array.Resize(ref _order, _items.Length);
             Array.Resize(ref _keys, _items.Length);
+            Array.Resize(ref _itemGroup, _items.Length);
         }
         var scale = new Vector3(
             new Vector3(world.M11, world.M12, world.M13).Length(),
@@ -216,7 +237,6 @@ internal sealed class SceneRenderer : IDisposable
         item.Renderer = mesh;
         item.Transform = Matrix4x4.Transpose(world);
         item.Centre = world.Translation;
-        item.Scale = scale;
         item.Radius = scale.Length() * 0.5f;
         item.Transparent = mesh.Material is { } m && m.Colour.A < 0.99f;
     }
@@ -259,21 +279,47 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(shadow.Projection);
         Rlgl.SetMatrixModelView(shadow.View);
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        var reach = shadow.Extent * 1.45f;
-        for (var i = 0; i < _itemCount; i++)
-        {
-            ref var item = ref _items[i];
-            if (!item.Renderer.CastsShadow || item.Transparent) continue;
-            var m = item.Renderer.Material;
-            if (m != null && m.Emission >= 0.99f) continue;
-            // Distance from the box's axis along the sun: depth does not matter, the box is deep.
-            var d = item.Centre - shadow.Focus;
-            d -= Vector3.Dot(d, shadow.Direction) * shadow.Direction;
-            if (d.Length() - item.Radius > reach) continue;
-            Raylib.DrawMesh(_meshes.Get(item.Renderer.Shape, 1), shadow.DepthMaterial, item.Transform);
-        }
+        // Only back faces go into the map: lit faces then never shadow themselves (no acne).
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+        var reach = shadow.Extent * 1.45f;
+        Span<int> perShape = stackalloc int[ShapeCount];
+        Span<int> fill = stackalloc int[ShapeCount];
+        perShape.Clear();
+        fill.Clear();
+        var casters = 0;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < _itemCount; i++)
+            {
+                ref var item = ref _items[i];
+                if (!item.Renderer.CastsShadow || item.Transparent) continue;
+                var m = item.Renderer.Material;
+                if (m != null && m.Emission >= 0.99f) continue;
+                // Distance from the box's axis along the sun: depth does not matter, the box is deep.
+                var d = item.Centre - shadow.Focus;
+                d -= Vector3.Dot(d, shadow.Direction) * shadow.Direction;
+                if (d.Length() - item.Radius > reach) continue;
+                var shape = (int)item.Renderer.Shape;
+                if (pass == 0)
+                {
+                    perShape[shape]++;
+                    casters++;
+                    continue;
+                }
+                _transforms[_shadowStart[shape] + fill[shape]++] = item.Transform;
+            }
+            if (pass == 1) break;
+            if (_transforms.Length < casters) _transforms = new Matrix4x4[Math.Max(casters, _transforms.Length * 2)];
+            var at = 0;
+            for (var k = 0; k < ShapeCount; k++)
+            {
+                _shadowStart[k] = at;
+                at += perShape[k];
+            }
+        }
+        for (var k = 0; k < ShapeCount; k++) DrawInstances(_meshes.Get((MeshShape)k, 1), shadow.DepthMaterial, _shadowStart[k], fill[k]);
+        Rlgl.SetCullFace(1);
         Raylib.EndTextureMode();
     }
 
@@ -284,44 +330,15 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(dummy);
         Rlgl.SetMatrixProjection(view.Projection);
         Rlgl.SetMatrixModelView(view.ViewMatrix);
-        _sky.Draw(_meshes.SkySphere, sky, view.Eye, sunDir, sunColour, time, clouds: quality.Detail >= 1);
-
         var planes = Planes(Raymath.MatrixMultiply(view.ViewMatrix, view.Projection));
-        var opaque = 0;
-        var transparentStart = _order.Length;
-        for (var i = 0; i < _itemCount; i++)
-        {
-            ref var item = ref _items[i];
-            if (!Visible(planes, item.Centre, item.Radius)) continue;
-            var dist = Vector3.DistanceSquared(item.Centre, view.Eye);
-            if (item.Transparent)
-            {
-                transparentStart--;
-                _order[transparentStart] = i;
-                _keys[transparentStart] = -dist;
-            }
-            else
-            {
-                _order[opaque] = i;
-                _keys[opaque] = dist;
-                opaque++;
-            }
-        }
-        Array.Sort(_keys, _order, 0, opaque);
-        var transparentCount = _order.Length - transparentStart;
-        Array.Sort(_keys, _order, transparentStart, transparentCount);
-
-        Rlgl.SetCullFace(0); // the mirrored view turns outside faces clockwise
         var detail = quality.Detail;
-        for (var k = 0; k < opaque; k++) DrawItemAt(_order[k], detail);
-        if (transparentCount > 0)
-        {
-            Rlgl.DisableDepthMask();
-            for (var k = transparentStart; k < _order.Length; k++) DrawItemAt(_order[k], detail);
-            Rlgl.EnableDepthMask();
-        }
+        Rlgl.SetCullFace(0); // the mirrored view turns outside faces clockwise
+        var opaque = DrawOpaque(planes, view.Eye, detail);
+        _sky.Draw(_meshes.SkySphere, sky, view.Eye, sunDir, sunColour, time, clouds: quality.Detail >= 1);
+        Rlgl.SetCullFace(0);
+        var transparent = DrawTransparent(planes, view.Eye, detail);
         Rlgl.SetCullFace(1);
-        if (mainPass) DrawnLastFrame = opaque + transparentCount;
+        if (mainPass) DrawnLastFrame = opaque + transparent;
 
         DrawSprites(view);
         _particles.Draw(_patterns.Dot, view.Right, view.Up);
@@ -330,19 +347,116 @@ internal sealed class SceneRenderer : IDisposable
         _ = height;
     }
 
-    private void DrawItemAt(int index, int detail)
+    /// <summary>
+    /// Opaque meshes grouped by shape and look, one instanced draw per group; groups go nearest first and the
+    /// huge ground-like pieces last, so hidden pixels are rejected by the depth test before they are shaded.
+    /// </summary>
+    private int DrawOpaque(Vector4[] planes, Vector3 eye, int detail)
     {
-        ref var item = ref _items[index];
-        var m = item.Renderer.Material;
-        if (m == null)
+        _groups.Clear();
+        _groupCount = 0;
+        var visible = 0;
+        for (var i = 0; i < _itemCount; i++)
         {
-            _lit.SetSurface(_patterns.White, new Color(178, 182, 190, 255), item.Scale, Vector2.One, Vector2.Zero, 0f, 0.2f);
+            ref var item = ref _items[i];
+            if (item.Transparent || !Visible(planes, item.Centre, item.Radius)) continue;
+            var key = new GroupKey(item.Renderer.Shape, LookOf(item.Renderer.Material));
+            if (!_groups.TryGetValue(key, out var g))
+            {
+                g = _groupCount++;
+                _groups[key] = g;
+                EnsureGroups(_groupCount);
+                _groupLook[g] = item.Renderer.Material;
+                _groupShape[g] = item.Renderer.Shape;
+                _groupSize[g] = 0;
+                _groupNear[g] = float.MaxValue;
+            }
+            _itemGroup[i] = g;
+            _groupSize[g]++;
+            var near = item.Radius > 250f ? float.MaxValue / 2f : Vector3.DistanceSquared(item.Centre, eye);
+            if (near < _groupNear[g]) _groupNear[g] = near;
+            visible++;
         }
-        else
+        if (visible == 0) return 0;
+        // Lay the groups out one after another in the transform buffer.
+        var offset = 0;
+        for (var g = 0; g < _groupCount; g++)
         {
-            _lit.SetSurface(_patterns.Get(m.Texture), Painter2D.ToColor(m.Colour), item.Scale, m.TextureScale, m.MainTextureOffset, m.Emission, m.Gloss);
+            _groupStart[g] = offset;
+            offset += _groupSize[g];
+            _groupFill[g] = 0;
+            _groupOrder[g] = g;
         }
-        Raylib.DrawMesh(_meshes.Get(item.Renderer.Shape, detail), _lit.Material, item.Transform);
+        if (_transforms.Length < offset) _transforms = new Matrix4x4[Math.Max(offset, _transforms.Length * 2)];
+        for (var i = 0; i < _itemCount; i++)
+        {
+            ref var item = ref _items[i];
+            if (item.Transparent || !Visible(planes, item.Centre, item.Radius)) continue;
+            var g = _itemGroup[i];
+            _transforms[_groupStart[g] + _groupFill[g]++] = item.Transform;
+        }
+        Array.Sort(_groupNear, _groupOrder, 0, _groupCount);
+        for (var k = 0; k < _groupCount; k++)
+        {
+            var g = _groupOrder[k];
+            SetLook(_groupLook[g]);
+            DrawInstances(_meshes.Get(_groupShape[g], detail), _lit.Material, _groupStart[g], _groupFill[g]);
+        }
+        return visible;
+    }
+
+    private int DrawTransparent(Vector4[] planes, Vector3 eye, int detail)
+    {
+        var count = 0;
+        for (var i = 0; i < _itemCount; i++)
+        {
+            ref var item = ref _items[i];
+            if (!item.Transparent || !Visible(planes, item.Centre, item.Radius)) continue;
+            _order[count] = i;
+            _keys[count] = -Vector3.DistanceSquared(item.Centre, eye);
+            count++;
+        }
+        if (count == 0) return 0;
+        Array.Sort(_keys, _order, 0, count);
+        Rlgl.DisableDepthMask();
+        for (var k = 0; k < count; k++)
+        {
+            ref var item = ref _items[_order[k]];
+            SetLook(item.Renderer.Material);
+            _transforms[0] = item.Transform;
+            DrawInstances(_meshes.Get(item.Renderer.Shape, detail), _lit.Material, 0, 1);
+        }
+        Rlgl.EnableDepthMask();
+        return count;
+    }
+
+    private void SetLook(Material? m)
+    {
+        if (m == null) _lit.SetSurface(_patterns.White, new Color(178, 182, 190, 255), Vector2.One, Vector2.Zero, 0f, 0.2f);
+        else _lit.SetSurface(_patterns.Get(m.Texture), Painter2D.ToColor(m.Colour), m.TextureScale, m.MainTextureOffset, m.Emission, m.Gloss);
+    }
+
+    private unsafe void DrawInstances(Mesh mesh, Raylib_cs.Material material, int start, int count)
+    {
+        if (count <= 0) return;
+        fixed (Matrix4x4* p = &_transforms[start]) Raylib.DrawMeshInstanced(mesh, material, p, count);
+    }
+
+    private static Look LookOf(Material? m) => m == null
+        ? default
+        : new Look(m.Texture, m.Colour, m.Emission, m.Gloss, m.TextureScale, m.MainTextureOffset);
+
+    private void EnsureGroups(int count)
+    {
+        if (_groupLook.Length >= count) return;
+        var n = Math.Max(count, _groupLook.Length * 2);
+        Array.Resize(ref _groupLook, n);
+        Array.Resize(ref _groupShape, n);
+        Array.Resize(ref _groupSize, n);
+        Array.Resize(ref _groupStart, n);
+        Array.Resize(ref _groupFill, n);
+        Array.Resize(ref _groupNear, n);
+        Array.Resize(ref _groupOrder, n);
     }
 
     private void DrawSprites(in View view)
@@ -437,10 +551,6 @@ internal sealed class SceneRenderer : IDisposable
         {
             _shadow.Dispose();
             _shadow = null;
-        }
-        foreach (var pattern in Enum.GetValues<TexturePattern>())
-        {
-            Raylib.SetTextureFilter(_patterns.Get(pattern), q.Detail >= 2 ? TextureFilter.Anisotropic8X : TextureFilter.Trilinear);
         }
     }
 

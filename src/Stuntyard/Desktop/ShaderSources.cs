@@ -4,38 +4,43 @@ namespace Stuntyard.Desktop;
 internal static class ShaderSources
 {
     /// <summary>
-    /// Lit surfaces. Texture coordinates come from the object's own axes scaled to its size ("box mapping"),
-    /// so a material's tiling is in repeats per metre whatever the object's size.
+    /// The instance transform sits at attribute location 10, clear of the fixed locations raylib gives the
+    /// mesh's own attributes (0–7): a draw sets it up on the mesh's vertex array and it must not overwrite
+    /// the normals or texture coordinates another program reads there.
+    /// </summary>
+    public const int InstanceLocation = 10;
+
+    /// <summary>
+    /// Lit surfaces, drawn instanced: every object of one shape and one look goes in a single draw, its
+    /// transform an instance attribute. Texture coordinates come from the object's own axes scaled to its
+    /// size ("box mapping"), so a material's tiling is in repeats per metre whatever the object's size.
     /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform mat4 lightVP;
-        uniform vec3 objScale;
         uniform vec2 texScale;
         uniform vec2 texOffset;
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec2 fragUV;
-        out vec4 fragLight;
         void main()
         {
-            vec3 p = vertexPosition * objScale;
+            mat4 model = instanceTransform;
+            vec3 size = vec3(length(model[0].xyz), length(model[1].xyz), length(model[2].xyz));
+            vec3 p = vertexPosition * size;
             vec3 n = abs(vertexNormal);
             vec2 uv;
             if (n.y >= n.x && n.y >= n.z) uv = vec2(p.x, -p.z);
             else if (n.x >= n.z) uv = vec2(p.z * sign(vertexNormal.x), -p.y);
             else uv = vec2(-p.x * sign(vertexNormal.z), -p.y);
             fragUV = uv * texScale + texOffset;
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec4 world = model * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragLight = lightVP * world;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -44,7 +49,6 @@ internal static class ShaderSources
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec2 fragUV;
-        in vec4 fragLight;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
@@ -59,6 +63,8 @@ internal static class ShaderSources
         uniform float gloss;
         uniform int shadowMode;
         uniform float shadowTexel;
+        uniform float shadowNormalOffset;
+        uniform mat4 lightVP;
         uniform int pointCount;
         uniform vec4 pointPos[4];
         uniform vec3 pointColour[4];
@@ -72,9 +78,11 @@ internal static class ShaderSources
         float sunShadow(vec3 n, vec3 l)
         {
             if (shadowMode == 0) return 1.0;
-            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            // Look the map up a little off the surface along its normal: grazing faces stay clean.
+            vec4 lp = lightVP * vec4(fragPos + n * shadowNormalOffset * (1.5 - dot(n, l)), 1.0);
+            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.0035 * (1.0 - dot(n, l)), 0.0009);
+            float bias = 0.0006;
             float d = p.z - bias;
             if (shadowMode == 1) return shadowAt(p.xy, d);
             float sum = 0.0;
@@ -122,8 +130,9 @@ internal static class ShaderSources
     public const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
         """;
 
     public const string DepthFragment = """
@@ -141,7 +150,8 @@ internal static class ShaderSources
         void main()
         {
             dir = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // On the far plane: drawn after the scene, only where nothing else covers the sky.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 
@@ -168,7 +178,7 @@ internal static class ShaderSources
             if (clouds > 0.0 && h > 0.0)
             {
                 vec2 uv = d.xz / (h + 0.12) * 0.35 + vec2(time * 0.004, time * 0.0015);
-                float c = texture(texture0, uv).r * 0.65 + texture(texture0, uv * 2.7 + 0.3).r * 0.35;
+                float c = texture(texture0, uv).r;
                 float cover = smoothstep(1.0 - clouds, 1.0 - clouds + 0.35, c) * smoothstep(0.0, 0.25, h);
                 vec3 cloudColour = mix(vec3(1.0), skyHorizon, 0.25) * (0.82 + 0.18 * c) + sunOn * sunColour * pow(s, 6.0) * 0.25;
                 colour = mix(colour, cloudColour, cover * 0.92);

@@ -25,6 +25,7 @@ internal sealed class ShadowMap : IDisposable
         IsReady = Rlgl.FramebufferComplete(Target.Id);
         Rlgl.DisableFramebuffer();
         _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        unsafe { _depthShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_depthShader, "instanceTransform"); }
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
     }
@@ -61,7 +62,7 @@ internal sealed class ShadowMap : IDisposable
         var snapped = right * x + realUp * y + dir * z;
         Focus = snapped;
         Direction = dir;
-        const float back = 220f;
+        const float back = 120f;
         View = Raymath.MatrixLookAt(snapped - dir * back, snapped, realUp);
         Projection = Raymath.MatrixOrtho(-extent, extent, -extent, extent, 1.0, back * 2.0);
         ViewProjection = Raymath.MatrixMultiply(View, Projection);

@@ -41,14 +41,13 @@ internal sealed unsafe class SkyDome : IDisposable
         Raylib.SetShaderValue(_shader, _sunOn, sky.Sun ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _clouds, clouds ? Math.Clamp(sky.Clouds, 0f, 1f) : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _time, time, ShaderUniformDataType.Float);
-        Rlgl.DisableDepthTest();
+        // Drawn after the opaque scene on the far plane, so only uncovered pixels run the sky's program.
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var transform = Matrix4x4.Transpose(Matrix4x4.CreateScale(20f) * Matrix4x4.CreateTranslation(eye));
         Raylib.DrawMesh(dome, _material, transform);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     public static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);

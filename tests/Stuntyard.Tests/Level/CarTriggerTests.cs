@@ -71,10 +71,8 @@ public sealed class CarTriggerTests
     [Fact]
     public void Speed_zones_raise_then_lower_the_limits_and_the_nitro_release_restores_the_stats()
     {
-        using var w = new LevelWorld();
+        using var w = new LevelWorld(level: 6); // the first level with a speed-limit zone
         w.Seconds(4);
-        var enter = w.World.FindIncludingHidden("TriggerEnter");
-        if (enter == null) return; // this level has no speed zone
         w.TeleportTo("TriggerEnter");
         Assert.Equal((600f, 2500f), (w.CarController.MaxSpeed, w.CarController.EngineTorque));
         w.TeleportTo("TriggerExit");

@@ -10,7 +10,7 @@ public sealed class AllocationTests
     [Fact]
     public void Driving_a_built_track_on_autopilot_allocates_nothing_per_frame_once_warmed_up()
     {
-        var (world, _, _) = TrackRig.Build(TrackRig.Shipped("set1_level02.json"));
+        var (world, _, _) = TrackRig.Build(ExampleLevels.Load(nameof(ExampleLevels.QuarryLoop)));
         world.CreateObject("Autopilot").Add<Autopilot>();
         world.RunSeconds(8); // past the first pickup, walls and bends: every list has grown
         var before = GC.GetAllocatedBytesForCurrentThread();

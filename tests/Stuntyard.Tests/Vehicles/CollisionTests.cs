@@ -101,6 +101,10 @@ public sealed class CollisionTests
         var (world, car, _) = TrackRig.Build(level);
         var crashed = false;
         car.Object.Add(new TriggerSpy(o => crashed |= o.Tag == "gameover"));
+        var wheel = car.Object.FindChild("WheelFL")!;
+        world.RunSeconds(0.5);
+        var wheelAtRest = wheel.LocalPosition.Y;
+        var wheelLowest = wheelAtRest;
         world.Hold(DriveAction.Throttle);
         float takeOff = 0f, touchDown = 0f;
         var maxHeight = 0f;
@@ -114,7 +118,11 @@ public sealed class CollisionTests
                 airborne = true;
                 takeOff = p.Z;
             }
-            if (airborne) maxHeight = MathF.Max(maxHeight, p.Y);
+            if (airborne)
+            {
+                maxHeight = MathF.Max(maxHeight, p.Y);
+                wheelLowest = MathF.Min(wheelLowest, wheel.LocalPosition.Y);
+            }
             if (airborne && car.IsGrounded)
             {
                 airborne = false;
@@ -128,6 +136,7 @@ public sealed class CollisionTests
         Assert.True(touchDown > 216f + 1.5f, $"landed at z = {touchDown:F1}, the gap ends at 216");
         Assert.True(maxHeight > 21.5f, $"the flight peaked at y = {maxHeight:F1}");
         Assert.Equal(0, bounces);
+        Assert.True(wheelLowest < wheelAtRest - 0.05f, "in the air the wheels hang down on their springs");
         Assert.True(car.Object.Up.Y > 0.98f);
         Assert.InRange(car.Object.Position.Y, 19.8f, 20.2f);
         Assert.InRange(MathF.Abs(car.Object.Position.X), 0f, 1f);

@@ -36,8 +36,6 @@ internal static class TrackRig
         });
         return (world, carObject!.Require<CarController>(), root!);
     }
-
-    public static TrackLevel Shipped(string file) => LevelLoader.Load(LevelLoader.PathOf(file));
 }
 
 /// <summary>Turns its object about its own up axis a fixed step per frame, as the game's hurdles do.</summary>

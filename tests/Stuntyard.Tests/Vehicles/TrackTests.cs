@@ -6,21 +6,21 @@ namespace Stuntyard.Tests.Vehicles;
 [Collection("World")]
 public sealed class TrackTests
 {
-    public static TheoryData<string> ShippedLevels => ["set1_level01.json", "set1_level02.json", "set2_level01.json"];
-
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
-    public void The_autopilot_finishes_the_level_with_the_first_cars_stats(string file)
+    [InlineData(nameof(ExampleLevels.MeadowRun))]   // ground: nitro, railings, a jump off a raised stretch
+    [InlineData(nameof(ExampleLevels.QuarryLoop))]  // ground: walls to weave past, a jump, a bridge, a hurdle, a speed-limit zone
+    [InlineData(nameof(ExampleLevels.CloudSteps))]  // sky: three jumps, a narrow bridge, a drop, a hurdle, no railings
+    public void The_autopilot_finishes_the_level_with_the_first_cars_stats(string name)
     {
-        var (world, _, _) = TrackRig.Build(TrackRig.Shipped(file));
+        var (world, _, _) = TrackRig.Build(ExampleLevels.Load(name));
         var result = AutopilotRun.Drive(world, 150f, world.RunFrames);
-        Assert.True(result.Finished, $"{file}: expected the finish, found {result.Describe()}");
+        Assert.True(result.Finished, $"{name}: expected the finish, found {result.Describe()}");
     }
 
     [Fact]
     public void A_built_track_carries_the_names_and_tags_the_game_looks_up_and_hides_them_with_its_root()
     {
-        var (world, _, root) = TrackRig.Build(TrackRig.Shipped("set1_level02.json"));
+        var (world, _, root) = TrackRig.Build(ExampleLevels.Load(nameof(ExampleLevels.QuarryLoop)));
         Assert.NotNull(world.Find("SpawnPoint"));
         Assert.NotNull(world.Find("TriggerEnter"));
         Assert.NotNull(world.Find("TriggerExit"));

@@ -60,7 +60,8 @@ public sealed class Autopilot : Component
     private void Drive()
     {
         var car = Car ??= FindCar();
-        var track = Track is { IsActive: true } ? Track : World.FindComponent<TrackData>();
+        // The shown track: the one given, else the one found last time while it stays shown (a search walks every component).
+        var track = Track is { IsActive: true } ? Track : _trackSeen is { IsActive: true } ? _trackSeen : World.FindComponent<TrackData>();
         if (car == null || car.IsDestroyed || track == null) return;
         if (track != _trackSeen)
         {

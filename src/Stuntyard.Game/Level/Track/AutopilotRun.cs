@@ -29,7 +29,8 @@ public static class AutopilotRun
     /// <param name="runFrames">Runs that many frames (the host's frame loop).</param>
     public static AutopilotResult Drive(World world, float limitSeconds, Action<int> runFrames)
     {
-        var carObject = playercontroller.instance is { IsDestroyed: false } pc ? pc.Object : world.FindWithTag("Player");
+        // The game's statics may still point into an earlier world; only this world's objects count.
+        var carObject = playercontroller.instance is { IsDestroyed: false, IsAttached: true } pc && pc.Object.World == world ? pc.Object : world.FindWithTag("Player");
         var car = carObject?.Get<CarController>();
         if (carObject == null || car == null) return new AutopilotResult(false, false, 0f, 0f, 0f, 0f, "no car in the scene");
         var track = world.FindComponent<TrackData>();
@@ -46,12 +47,12 @@ public static class AutopilotRun
             for (; ran < frames && !watch.Finished && !watch.Crashed && !world.App.QuitRequested; ran++)
             {
                 runFrames(1);
-                pressing = Nitro(pilot, pressing);
+                pressing = Nitro(world, pilot, pressing);
             }
         }
         finally
         {
-            if (pressing && Booster_Kyt.instance is { IsDestroyed: false } b && b.Object.IsShown) b.OnRelease();
+            if (pressing && Booster(world) is { } b && b.Object.IsShown) b.OnRelease();
             pilot.Enabled = false;
             pilotObject.Destroy();
             watch.Destroy();
@@ -60,10 +61,13 @@ public static class AutopilotRun
         return new AutopilotResult(watch.Finished, watch.Crashed && !watch.Finished, seconds, pilot.Progress, track.Line.Length, car.SpeedKmh);
     }
 
-    private static bool Nitro(Autopilot pilot, bool pressing)
+    private static Booster_Kyt? Booster(World world) =>
+        Booster_Kyt.instance is { IsDestroyed: false, IsAttached: true } b && b.Object.World == world ? b : null;
+
+    private static bool Nitro(World world, Autopilot pilot, bool pressing)
     {
-        var booster = Booster_Kyt.instance;
-        if (booster == null || booster.IsDestroyed) return false;
+        var booster = Booster(world);
+        if (booster == null) return false;
         var shown = booster.Object.IsShown;
         if (!pressing && pilot.WantsNitro && shown)
         {

@@ -46,16 +46,16 @@ internal sealed class LevelPanels(World world, GamePlayController_Kyt controller
 
     private void BuildTopBar(SceneObject canvas)
     {
-        var bar = UiFactory.Panel(canvas, "upperBar", Anchor.Top, new Vector2(0, 10), new Vector2(720, 62), UiTheme.Panel, 30f);
+        var bar = UiFactory.Panel(canvas, "upperBar", Anchor.Top, new Vector2(10, 10), new Vector2(648, 62), UiTheme.Panel, 30f);
         UiText Balance(string name, string icon, float x, Colour colour)
         {
-            var slot = UiFactory.Panel(bar, name + "Slot", Anchor.Left, new Vector2(x, 0), new Vector2(214, 46), UiTheme.PanelLight, 23f);
+            var slot = UiFactory.Panel(bar, name + "Slot", Anchor.Left, new Vector2(x, 0), new Vector2(200, 46), UiTheme.PanelLight, 23f);
             UiFactory.Image(slot, name + "Icon", icon, Anchor.Left, new Vector2(6, 0), new Vector2(38, 38), colour);
             return UiFactory.Text(slot, name, "0", Anchor.Stretch, new Vector2(20, 0), new Vector2(-56, 0), 28f, UiTheme.Text, TextAlign.Right, bold: true);
         }
         controller.totalCoinsShow = Balance("totalCoinsShow", Sprites.Coin, 16, UiTheme.Coin);
-        controller.totalScorShow = Balance("totalScorShow", Sprites.Trophy, 253, UiTheme.Info);
-        controller.StarText = Balance("StarText", Sprites.Star, 490, UiTheme.Star);
+        controller.totalScorShow = Balance("totalScorShow", Sprites.Trophy, 224, UiTheme.Info);
+        controller.StarText = Balance("StarText", Sprites.Star, 432, UiTheme.Star);
         bar.Hide();
         controller.upperBar = bar;
     }
@@ -91,15 +91,13 @@ internal sealed class LevelPanels(World world, GamePlayController_Kyt controller
 
         // Before the claim: claim plain or doubled. After it: home, restart, next.
         var claim = UiFactory.Group(card, "hideClaimButton", Anchor.Bottom, new Vector2(0, -28), new Vector2(620, 120));
-        var plain = Button(claim, "Claim", "", Anchor.BottomLeft, new Vector2(20, 0), UiTheme.Accent, Sprites.Coin, new Vector2(270, 80));
+        var plain = Button(claim, "Claim", "0", Anchor.BottomLeft, new Vector2(20, 0), UiTheme.Accent, Sprites.Coin, new Vector2(270, 80));
         plain.IsDefault = true;
-        var doubled = Button(claim, "Claim*2", "", Anchor.BottomRight, new Vector2(-20, 0), UiTheme.Good, Sprites.Video, new Vector2(270, 80));
-        controller.cliamText =
-        [
-            UiFactory.Text(plain.Object, "cliamText0", "0", Anchor.Stretch, new Vector2(24, 0), new Vector2(-60, 0), 32f, UiTheme.TextDark, bold: true),
-            UiFactory.Text(doubled.Object, "cliamText1", "0", Anchor.Stretch, new Vector2(24, 0), new Vector2(-60, 0), 32f, UiTheme.TextDark, bold: true),
-        ];
-        UiFactory.Text(claim, "claimHint", "CLAIM          WATCH A VIDEO FOR ×2", Anchor.Top, new Vector2(0, -2), new Vector2(620, 30), 20f, UiTheme.TextDim);
+        var doubled = Button(claim, "Claim*2", "0", Anchor.BottomRight, new Vector2(-20, 0), UiTheme.Good, Sprites.Video, new Vector2(270, 80));
+        // The buttons' own labels carry the amounts.
+        controller.cliamText = [ClaimLabel(plain, "cliamText0"), ClaimLabel(doubled, "cliamText1")];
+        UiFactory.Text(claim, "claimPlainHint", "CLAIM", Anchor.TopLeft, new Vector2(20, 0), new Vector2(270, 30), 20f, UiTheme.TextDim);
+        UiFactory.Text(claim, "claimDoubleHint", "WATCH A VIDEO: ×2", Anchor.TopRight, new Vector2(-20, 0), new Vector2(270, 30), 20f, UiTheme.TextDim);
         controller.hideClaimButton = claim;
 
         var after = UiFactory.Group(card, "onClaimActiveButtons", Anchor.Bottom, new Vector2(0, -36), new Vector2(640, 80));
@@ -108,6 +106,15 @@ internal sealed class LevelPanels(World world, GamePlayController_Kyt controller
         Button(after, "Next", "Next", Anchor.Right, new Vector2(-10, 0), UiTheme.Good, Sprites.Next, new Vector2(190, 72)).IsDefault = true;
         after.Hide();
         controller.onClaimActiveButtons = after;
+    }
+
+    private static UiText ClaimLabel(UiButton button, string name)
+    {
+        var label = button.Object.FindChild(button.Object.Name + "Label")!;
+        label.Name = name;
+        var text = label.Get<UiText>()!;
+        text.FontSize = 34f;
+        return text;
     }
 
     private void BuildWatchVideo(SceneObject canvas)

@@ -17,9 +17,9 @@ public static class Showroom
     /// <summary>The ten cars in two rows with their names, seen from the front at three quarters.</summary>
     public static void Cars(World world)
     {
-        Studio(world, new Vector3(-0.45f, -0.75f, 0.5f));
-        var eye = new Vector3(0f, 10.5f, -23.5f);
-        var target = new Vector3(0f, 0.1f, 4.2f);
+        Studio(world, new Vector3(0.45f, -0.7f, 0.55f));
+        var eye = new Vector3(0f, 10.5f, -23f);
+        var target = new Vector3(0f, -0.6f, 6.5f);
         var camera = world.CreateObject("ShowroomCamera");
         camera.Position = eye;
         camera.Rotation = LookRotation(target - eye);
@@ -34,7 +34,7 @@ public static class Showroom
         {
             var row = i / 5;
             var column = i % 5;
-            var position = new Vector3((column - 2) * 5.7f, 0f, row * 8.5f);
+            var position = new Vector3((column - 2) * 5.5f, 0f, row * 10f);
             var car = world.CreateObject("ShowCar" + i);
             car.Position = position;
             car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (180f - 32f) * MathF.PI / 180f);
@@ -81,7 +81,7 @@ public static class Showroom
         {
             Shape = MeshShape.Plane,
             CastsShadow = false,
-            Material = new Material("Floor", Colour.FromHex(0xC2C9D3), TexturePattern.Grid) { TextureScale = new Vector2(0.0625f, 0.0625f), Gloss = 0.2f },
+            Material = new Material("Floor", Colour.FromHex(0x5A6478), TexturePattern.Grid) { TextureScale = new Vector2(0.125f, 0.125f), Gloss = 0.35f },
         });
     }
 
