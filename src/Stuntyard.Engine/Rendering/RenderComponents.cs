@@ -3,16 +3,20 @@ using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard.Engine.Rendering;
 
-/// <summary>Basic shapes; every shape is unit-sized and takes its size from the object's scale.</summary>
+/// <summary>
+/// Basic shapes; every shape is unit-sized and takes its size from the object's scale, centred on the
+/// object's origin: Box −0.5..0.5 on every axis; Cylinder upright along Y, diameter 1, height 1;
+/// Sphere diameter 1; Plane 1×1 in XZ facing +Y; Cone base (diameter 1) at y = −0.5, tip at y = 0.5.
+/// </summary>
 public enum MeshShape
 {
     Box,
     Cylinder,
     Sphere,
     Plane,
-    /// <summary>A wedge: full height at +Z, zero at −Z (drive up it towards +Z).</summary>
+    /// <summary>A wedge in the box's bounds: full height at +Z, zero at −Z (drive up it towards +Z).</summary>
     Ramp,
-    /// <summary>A thin ring in the XY plane (gates, wheels' rims).</summary>
+    /// <summary>A thin ring in the XY plane (gates, wheels' rims): outer diameter 1, tube diameter 0.2.</summary>
     Torus,
     Cone,
 }

@@ -55,9 +55,11 @@ public sealed class PointerDispatcher
     private List<UiCanvas> SortedCanvases()
     {
         _canvases.Clear();
-        foreach (var c in _world.AllComponents)
+        // Index loops: the hover test runs every frame on the desktop and must not allocate enumerators.
+        var all = _world.AllComponents;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (c is UiCanvas canvas && canvas.IsActive) _canvases.Add(canvas);
+            if (all[i] is UiCanvas canvas && canvas.IsActive) _canvases.Add(canvas);
         }
         // Stable by sort order, then by creation.
         for (var i = 1; i < _canvases.Count; i++)
@@ -86,9 +88,10 @@ public sealed class PointerDispatcher
                 else if (image != null && image.Enabled && image.BlocksPointer) hit = image;
             }
         }
-        foreach (var ch in o.Children)
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = HitInTree(ch, point);
+            var found = HitInTree(children[i], point);
             if (found != null) hit = found;
         }
         return hit;
@@ -294,9 +297,10 @@ public sealed class PointerDispatcher
         {
             best = b;
         }
-        foreach (var ch in o.Children)
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindHotkeyButton(ch, action);
+            var found = FindHotkeyButton(children[i], action);
             if (found != null) best = found;
         }
         return best;

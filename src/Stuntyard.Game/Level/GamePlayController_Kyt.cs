@@ -193,49 +193,32 @@ public sealed partial class GamePlayController_Kyt : Component
     {
         switch (Store.GetInt(Keys.CarControl))
         {
-            case 0:
-                tildaybtn?.Show();
-                LRbtn?.Hide();
-                World.Drive.TiltSteering = false;
-                World.Drive.SteeringWheel = false;
-                break;
-            case 1:
-                tildaybtn?.Hide();
-                LRbtn?.Show();
-                World.Drive.TiltSteering = true;
-                World.Drive.SteeringWheel = false;
-                World.Audio.Paused = false;
-                break;
+            case 0: ApplyMode(tilday: true, steering: null, lr: false, tilt: false, wheel: false, unpauseAudio: false); break;
+            case 1: ApplyMode(tilday: false, steering: null, lr: true, tilt: true, wheel: false, unpauseAudio: true); break;
         }
     }
 
+    /// <summary>A control-mode button: saves the mode and switches the buttons and the vehicle package's steering.</summary>
     private void SetControlMode(int mode)
     {
         Store.SetInt(Keys.CarControl, mode);
         switch (mode)
         {
-            case 0:
-                tildaybtn?.Show();
-                LRbtn?.Hide();
-                World.Drive.TiltSteering = false;
-                World.Drive.SteeringWheel = false;
-                break;
-            case 1:
-                tildaybtn?.Hide();
-                steeringbtn?.Hide();
-                LRbtn?.Show();
-                World.Drive.TiltSteering = true;
-                World.Drive.SteeringWheel = false;
-                break;
-            case 3:
-                tildaybtn?.Show();
-                steeringbtn?.Hide();
-                LRbtn?.Hide();
-                World.Drive.TiltSteering = false;
-                World.Drive.SteeringWheel = true;
-                World.Audio.Paused = false;
-                break;
+            case 0: ApplyMode(tilday: true, steering: null, lr: false, tilt: false, wheel: false, unpauseAudio: false); break;
+            case 1: ApplyMode(tilday: false, steering: false, lr: true, tilt: true, wheel: false, unpauseAudio: false); break;
+            case 3: ApplyMode(tilday: true, steering: false, lr: false, tilt: false, wheel: true, unpauseAudio: true); break;
         }
+    }
+
+    /// <summary>Shows or hides each control button (null leaves it as it is) and sets the shared steering settings.</summary>
+    private void ApplyMode(bool? tilday, bool? steering, bool? lr, bool tilt, bool wheel, bool unpauseAudio)
+    {
+        if (tilday is { } t) tildaybtn?.SetShown(t);
+        if (steering is { } s) steeringbtn?.SetShown(s);
+        if (lr is { } l) LRbtn?.SetShown(l);
+        World.Drive.TiltSteering = tilt;
+        World.Drive.SteeringWheel = wheel;
+        if (unpauseAudio) World.Audio.Paused = false;
     }
 
     /// <summary>Any sky but the last of the list (the draw's upper bound is exclusive).</summary>

@@ -44,7 +44,9 @@ public sealed class GameWindow : IDisposable
         _windowedHeight = height;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampled window: a software renderer pays for its samples on every pixel, the interface too.
+        // The 3D view is smoothed by its own pass instead, which the quality level switches at once.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Stuntyard");
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("No window could be opened (is a display available? try xvfb-run).");

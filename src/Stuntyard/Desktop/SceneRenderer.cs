@@ -8,10 +8,13 @@ using Material = Stuntyard.Engine.Rendering.Material;
 namespace Stuntyard.Desktop;
 
 /// <summary>
-/// Draws the 3D scene from the rendering camera: sky dome, lit and fogged meshes (opaque front to back, then
-/// see-through ones back to front), world sprites and particles, with the sun's shadow map at the higher
-/// quality levels and an optional rear-view inset. The engine's frame is +Z forward and +X right, so the
-/// view is mirrored into OpenGL's right-handed space and the front faces are culled instead of the back.
+/// Draws the 3D scene from the rendering camera: lit and fogged meshes in instanced groups (nearest groups
+/// first), the sky dome behind them, see-through meshes back to front, world sprites and particles, with
+/// the sun's shadow map at the higher quality levels and an optional rear-view inset. The quality level
+/// also picks the draw distance, round-shape detail, particle density, edge smoothing (an FXAA-style pass
+/// over an off-screen image: a software renderer cannot afford a multisampled window) and the render scale.
+/// The engine's frame is +Z forward and +X right, so the view is mirrored into OpenGL's right-handed space
+/// and the front faces are culled instead of the back.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -23,8 +26,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleSystem _particles = new();
     private readonly Painter2D _painter;
     private ShadowMap? _shadow;
-    private RenderTexture2D _lowRes;
-    private bool _hasLowRes;
+    private readonly Shader _smooth;
+    private readonly int _smoothTexel;
+    private RenderTexture2D _offscreen;
+    private bool _hasOffscreen;
 
     private static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
     private readonly int[] _shadowStart = new int[ShapeCount];
@@ -86,6 +91,8 @@ internal sealed class SceneRenderer : IDisposable
         _sprites = sprites;
         _painter = painter;
         _sky = new SkyDome(patterns.Clouds);
+        _smooth = Raylib.LoadShaderFromMemory(null, ShaderSources.SmoothFragment);
+        _smoothTexel = Raylib.GetShaderLocation(_smooth, "texel");
     }
 
     /// <summary>Meshes drawn in the last frame (the overlay shows it).</summary>
@@ -123,18 +130,26 @@ internal sealed class SceneRenderer : IDisposable
         }
         else _lit.SetShadow(0, Matrix4x4.Identity, 0f, 0f, default);
 
+        // Off-screen when the level smooths edges or draws at a lower resolution; straight to the window otherwise.
         var scale = quality.ResolutionScale;
-        if (scale < 0.99f)
+        var smooth = quality.Multisampling > 0;
+        if (scale < 0.99f || smooth)
         {
             var w = Math.Max(1, (int)(width * scale));
             var h = Math.Max(1, (int)(height * scale));
-            EnsureLowRes(w, h);
-            Raylib.BeginTextureMode(_lowRes);
+            EnsureOffscreen(w, h);
+            Raylib.BeginTextureMode(_offscreen);
             Raylib.ClearBackground(Painter2D.ToColor(sky.Horizon));
             Pass(view, sky, sunDir, sunColour, world.Clock.RealTime, quality, w, h);
             Raylib.EndTextureMode();
-            Painter2D.Quad(_lowRes.Texture, 0, 0, width, height, 0, 1, 1, 0, Color.White);
+            if (smooth)
+            {
+                Raylib.SetShaderValue(_smooth, _smoothTexel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+                Raylib.BeginShaderMode(_smooth);
+            }
+            Painter2D.Quad(_offscreen.Texture, 0, 0, width, height, 0, 1, 1, 0, Color.White);
             Rlgl.DrawRenderBatchActive();
+            if (smooth) Raylib.EndShaderMode();
         }
         else
         {
@@ -539,7 +554,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (index == _appliedQuality) return;
         _appliedQuality = index;
-        GlState.SetMultisampling(q.Multisampling > 0);
         _density = q.Detail switch { 0 => 0.45f, 1 => 0.7f, _ => 1f };
         var size = q.Detail >= 2 && q.DrawDistance >= 600f ? 2048 : 1024;
         if (q.Shadows && (_shadow == null || _shadow.Size != size))
@@ -554,13 +568,13 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void EnsureLowRes(int w, int h)
+    private void EnsureOffscreen(int w, int h)
     {
-        if (_hasLowRes && _lowRes.Texture.Width == w && _lowRes.Texture.Height == h) return;
-        if (_hasLowRes) Raylib.UnloadRenderTexture(_lowRes);
-        _lowRes = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(_lowRes.Texture, TextureFilter.Bilinear);
-        _hasLowRes = true;
+        if (_hasOffscreen && _offscreen.Texture.Width == w && _offscreen.Texture.Height == h) return;
+        if (_hasOffscreen) Raylib.UnloadRenderTexture(_offscreen);
+        _offscreen = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_offscreen.Texture, TextureFilter.Bilinear);
+        _hasOffscreen = true;
     }
 
     public void ClearParticles() => _particles.Clear();
@@ -568,7 +582,8 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadow?.Dispose();
-        if (_hasLowRes) Raylib.UnloadRenderTexture(_lowRes);
+        if (_hasOffscreen) Raylib.UnloadRenderTexture(_offscreen);
+        Raylib.UnloadShader(_smooth);
         _sky.Dispose();
         _lit.Dispose();
         _meshes.Dispose();

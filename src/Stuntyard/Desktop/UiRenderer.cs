@@ -35,9 +35,10 @@ internal sealed class UiRenderer(Painter2D painter)
         _ui = uiScale;
         _time = realTime;
         _canvases.Clear();
-        foreach (var c in world.AllComponents)
+        var all = world.AllComponents;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (c is UiCanvas canvas && canvas.IsActive) _canvases.Add(canvas);
+            if (all[i] is UiCanvas canvas && canvas.IsActive) _canvases.Add(canvas);
         }
         for (var i = 1; i < _canvases.Count; i++)
         {

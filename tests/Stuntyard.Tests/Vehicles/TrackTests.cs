@@ -44,6 +44,7 @@ public sealed class TrackTests
     [InlineData("{ \"points\": [ { \"x\": 0, \"z\": 0, \"y\": 10 }, { \"x\": 0, \"z\": 500 } ], \"features\": [ { \"kind\": \"gap\", \"at\": 200, \"length\": 50 } ] }", "the gap at 200 m")]
     [InlineData("{ \"points\": [ { \"x\": 0, \"z\": 0 }, { \"x\": 0, \"z\": 500 } ], \"features\": [ { \"kind\": \"gap\", \"at\": 200, \"length\": 10 } ] }", "above the ground")]
     [InlineData("{ \"points\": [ { \"x\": 0, \"z\": 0 }, { \"x\": 0, \"z\": 500 } ], \"features\": [ { \"kind\": \"wall\", \"at\": 100, \"width\": 10 } ] }", "lane of at least 3.5 m")]
+    [InlineData("{ \"points\": [ { \"x\": 0, \"z\": 0 }, { \"x\": 0, \"z\": 300 }, { \"x\": 0, \"z\": 250 }, { \"x\": 0, \"z\": 600 } ] }", "points[1] turns the road by 180 degrees")]
     public void A_malformed_level_file_fails_with_its_name_and_the_reason(string json, string expected)
     {
         var e = Assert.Throws<TrackFormatException>(() => LevelLoader.Parse("broken.json", json));

@@ -21,6 +21,9 @@ public static class LevelLoader
     /// <summary>Road left after the finish line for the car to stop on, metres.</summary>
     public const float RunOut = 50f;
 
+    /// <summary>The sharpest turn one centre-line point may make, degrees.</summary>
+    public const float MaxCornerTurn = 170f;
+
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "Content", "levels");
 
     /// <summary>Path of a level file shipped with the game (<c>Content/levels/NAME</c>).</summary>
@@ -114,6 +117,14 @@ public static class LevelLoader
             widths.Add(width);
             banks.Add(bank);
             radii.Add(radius);
+        }
+        for (var i = 1; i < xz.Count - 1; i++)
+        {
+            // A corner that doubles back on itself has no arc to round it with.
+            var inDir = Vector2.Normalize(xz[i] - xz[i - 1]);
+            var outDir = Vector2.Normalize(xz[i + 1] - xz[i]);
+            var turn = MathF.Acos(Math.Clamp(Vector2.Dot(inDir, outDir), -1f, 1f)) * 180f / MathF.PI;
+            if (turn > MaxCornerTurn) Fail($"points[{i}] turns the road by {F(turn)} degrees; a corner may turn at most {F(MaxCornerTurn)} (split a hairpin into two corners)");
         }
         var line = TrackLine.Through(xz, ys, widths, banks, radii);
         if (line.Length < 200f) Fail($"the centre line is {F(line.Length)} m long; a track needs at least 200 m");
