@@ -154,13 +154,23 @@ public sealed class ScenarioRunner
 
     private static readonly Dictionary<string, (int Min, int Max)> ExpectForms = new()
     {
-        ["scene"] = (1, 1), ["shown"] = (1, 1), ["hidden"] = (1, 1), ["text"] = (2, 2), ["store"] = (2, 3),
-        ["log"] = (1, 1), ["timescale"] = (1, 1), ["fill"] = (2, 2), ["interactable"] = (1, 1), ["disabled"] = (1, 1),
+        ["scene"] = (1, 1),
+        ["shown"] = (1, 1),
+        ["hidden"] = (1, 1),
+        ["text"] = (2, 2),
+        ["store"] = (2, 3),
+        ["log"] = (1, 1),
+        ["timescale"] = (1, 1),
+        ["fill"] = (2, 2),
+        ["interactable"] = (1, 1),
+        ["disabled"] = (1, 1),
     };
 
     private static readonly Dictionary<string, (int Min, int Max)> PrintForms = new()
     {
-        ["store"] = (1, 1), ["text"] = (1, 1), ["log"] = (0, 0),
+        ["store"] = (1, 1),
+        ["text"] = (1, 1),
+        ["log"] = (0, 0),
     };
 
     private static void ValidateSub(string file, ScenarioLine line)
@@ -350,35 +360,35 @@ public sealed class ScenarioRunner
                 if (World.Find(a[1]) != null) throw new ScenarioFailure($"expected '{a[1]}' hidden, found it shown");
                 break;
             case "text":
-            {
-                var text = ShownOf<UiText>(a[1], "text");
-                if (text.Text != a[2]) throw new ScenarioFailure($"expected text of '{a[1]}' to be \"{a[2]}\", found \"{text.Text}\"");
-                break;
-            }
-            case "fill":
-            {
-                var image = ShownOf<UiImage>(a[1], "image");
-                var want = ScenarioContext.ParseFloat(a[2], "VALUE");
-                if (MathF.Abs(image.FillAmount - want) > 0.005f)
                 {
-                    throw new ScenarioFailure($"expected fill of '{a[1]}' to be {F(want)}, found {F(image.FillAmount)}");
+                    var text = ShownOf<UiText>(a[1], "text");
+                    if (text.Text != a[2]) throw new ScenarioFailure($"expected text of '{a[1]}' to be \"{a[2]}\", found \"{text.Text}\"");
+                    break;
                 }
-                break;
-            }
+            case "fill":
+                {
+                    var image = ShownOf<UiImage>(a[1], "image");
+                    var want = ScenarioContext.ParseFloat(a[2], "VALUE");
+                    if (MathF.Abs(image.FillAmount - want) > 0.005f)
+                    {
+                        throw new ScenarioFailure($"expected fill of '{a[1]}' to be {F(want)}, found {F(image.FillAmount)}");
+                    }
+                    break;
+                }
             case "timescale":
-            {
-                var want = ScenarioContext.ParseFloat(a[1], "VALUE");
-                if (MathF.Abs(World.Clock.TimeScale - want) > 1e-4f) throw new ScenarioFailure($"expected time scale {F(want)}, found {F(World.Clock.TimeScale)}");
-                break;
-            }
+                {
+                    var want = ScenarioContext.ParseFloat(a[1], "VALUE");
+                    if (MathF.Abs(World.Clock.TimeScale - want) > 1e-4f) throw new ScenarioFailure($"expected time scale {F(want)}, found {F(World.Clock.TimeScale)}");
+                    break;
+                }
             case "interactable":
             case "disabled":
-            {
-                var button = ShownOf<UiButton>(a[1], "button");
-                var want = a[0] == "interactable";
-                if (button.Interactable != want) throw new ScenarioFailure($"expected '{a[1]}' {(want ? "interactable" : "disabled")}, found it {(button.Interactable ? "interactable" : "disabled")}");
-                break;
-            }
+                {
+                    var button = ShownOf<UiButton>(a[1], "button");
+                    var want = a[0] == "interactable";
+                    if (button.Interactable != want) throw new ScenarioFailure($"expected '{a[1]}' {(want ? "interactable" : "disabled")}, found it {(button.Interactable ? "interactable" : "disabled")}");
+                    break;
+                }
             case "log":
                 if (!World.Log.Contains(a[1])) throw new ScenarioFailure($"expected a log line \"{a[1]}\", found none{NearLog(a[1])}");
                 break;
@@ -431,12 +441,12 @@ public sealed class ScenarioRunner
                 cmp = World.Store.GetInt(key).CompareTo(ScenarioContext.ParseInt(a[3], "VALUE"));
                 break;
             case StoreValueType.Float:
-            {
-                var have = World.Store.GetFloat(key);
-                var want = ScenarioContext.ParseFloat(a[3], "VALUE");
-                cmp = MathF.Abs(have - want) <= 1e-5f * Math.Max(1f, MathF.Abs(want)) ? 0 : have.CompareTo(want);
-                break;
-            }
+                {
+                    var have = World.Store.GetFloat(key);
+                    var want = ScenarioContext.ParseFloat(a[3], "VALUE");
+                    cmp = MathF.Abs(have - want) <= 1e-5f * Math.Max(1f, MathF.Abs(want)) ? 0 : have.CompareTo(want);
+                    break;
+                }
             default:
                 cmp = string.CompareOrdinal(World.Store.GetText(key), a[3]);
                 break;
@@ -468,18 +478,18 @@ public sealed class ScenarioRunner
         switch (a[0])
         {
             case "store":
-            {
-                var type = World.Store.TypeOf(a[1]);
-                Output.WriteLine($"{a[1]} = {(type == null ? "missing" : Show(a[1], type.Value))}");
-                break;
-            }
+                {
+                    var type = World.Store.TypeOf(a[1]);
+                    Output.WriteLine($"{a[1]} = {(type == null ? "missing" : Show(a[1], type.Value))}");
+                    break;
+                }
             case "text":
-            {
-                var o = World.Find(a[1]);
-                var t = o?.Get<UiText>();
-                Output.WriteLine($"{a[1]}: {(t == null ? "(no shown text)" : "\"" + t.Text + "\"")}");
-                break;
-            }
+                {
+                    var o = World.Find(a[1]);
+                    var t = o?.Get<UiText>();
+                    Output.WriteLine($"{a[1]}: {(t == null ? "(no shown text)" : "\"" + t.Text + "\"")}");
+                    break;
+                }
             default:
                 foreach (var line in World.Log.Lines) Output.WriteLine(line);
                 break;

@@ -3,8 +3,8 @@ using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Vehicles;
-using Stuntyard.Game.Services;
 using Stuntyard.Game.Level;
+using Stuntyard.Game.Services;
 using Stuntyard.Game.Upgrades;
 
 namespace Stuntyard.Game.Scenes.LevelScene;
