@@ -15,6 +15,7 @@ internal static class BenchMain
             "store" => StoreBench.Run(rest),
             "idle" => IdleBench.Run(rest),
             "vehicle" => VehicleBenchEntry.Run(rest),
+            "frame" => FrameBenchEntry.Run(rest),
             _ => Unknown(args[0]),
         };
     }

@@ -34,6 +34,8 @@ public static class VehicleTemplates
         controller.EngineSound = root.Add(new AudioSource { Clip = new AudioClip(ClipNames.Engine), Loop = true, PlayOnShown = true, Volume = 0.55f });
 
         var model = CarModels.Build(root, index, Paint(world, index));
+        // The nitro button finds the flame by name when it starts (a lookup sees only shown objects), then hides it.
+        model.NitroFlame.Show();
         for (var i = 0; i < model.Wheels.Count; i++)
         {
             var w = model.Wheels[i];
