@@ -1,3 +1,6 @@
+using System.Numerics;
+using Stuntyard.Engine.Physics;
+using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Game.Level;
 using Stuntyard.Game.Level.Track;
@@ -38,7 +41,44 @@ internal static class LevelTracks
             case FeatureKind.Hurdle:
                 if (o.Get<HurdleSpec>() is { } spec && o.Get<HurdleMover_Kyt>() == null) o.Add(new HurdleMover_Kyt { speed = spec.Speed });
                 break;
+            case FeatureKind.Ramp:
+                AddRampArrows(o);
+                break;
+            case FeatureKind.Finish:
+                AddFinishGlow(o);
+                break;
         }
+    }
+
+    /// <summary>A glowing strip of arrows that runs up each ramp's driving surface, so the lip reads from afar.</summary>
+    private static void AddRampArrows(SceneObject ramp)
+    {
+        var surface = ramp.FindChild("RampSurface");
+        var box = surface?.Get<BoxCollider>();
+        if (surface == null || box == null) return;
+        var strip = ramp.World.CreateObject("RampArrows", surface);
+        strip.LocalPosition = new Vector3(0f, box.Size.Y * 0.5f + 0.03f, 0f);
+        strip.LocalScale = new Vector3(MathF.Min(3f, box.Size.X * 0.35f), 0.02f, box.Size.Z * 0.92f);
+        strip.Add(new MeshRenderer
+        {
+            Shape = MeshShape.Box,
+            CastsShadow = false,
+            Material = new Material("ramp arrows", Colour.FromHex(0x39E07A), TexturePattern.Arrows)
+            {
+                Emission = 0.7f,
+                TextureScale = new Vector2(1f, MathF.Max(1f, box.Size.Z / 3f)),
+            },
+        });
+        strip.Add(new ScrollTexture { m_YValue = -0.8f });
+    }
+
+    /// <summary>A warm light over the finish that breathes in and out.</summary>
+    private static void AddFinishGlow(SceneObject finish)
+    {
+        var glow = finish.World.CreateObject("FinishGlow", finish);
+        glow.LocalPosition = new Vector3(0f, 7f, 0f);
+        glow.Add(new Light { Kind = LightKind.Point, Colour = new Colour(1f, 0.85f, 0.45f), Range = 26f, Intensity = 1f });
+        glow.Add(new LightBehaviorAuto { LightCurve = new Curve((0f, 0.5f), (0.5f, 1.6f), (1f, 0.5f)), GraphScaleX = 1.6f, GraphScaleY = 1f });
     }
 }
 
