@@ -19,10 +19,14 @@ public static class SingletonRule
         return true;
     }
 
+    /// <summary>An instance is live while it is attached, not destroyed, and belongs to the world being run.</summary>
+    public static bool IsLive<T>(T? instance) where T : Component =>
+        instance is { IsDestroyed: false, IsAttached: true } && instance.World == World.Current;
+
     /// <summary>The recorded instance, or one found in the loaded scenes (recorded and kept alive from then on).</summary>
     public static T? Find<T>(ref T? instance) where T : Component
     {
-        if (instance != null && !instance.IsDestroyed) return instance;
+        if (IsLive(instance)) return instance;
         instance = World.Current?.FindComponent<T>();
         instance?.Object.SurviveLoads();
         return instance;

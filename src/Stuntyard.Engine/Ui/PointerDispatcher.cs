@@ -54,21 +54,7 @@ public sealed class PointerDispatcher
 
     private List<UiCanvas> SortedCanvases()
     {
-        _canvases.Clear();
-        // Index loops: the hover test runs every frame on the desktop and must not allocate enumerators.
-        var all = _world.AllComponents;
-        for (var i = 0; i < all.Count; i++)
-        {
-            if (all[i] is UiCanvas canvas && canvas.IsActive) _canvases.Add(canvas);
-        }
-        // Stable by sort order, then by creation.
-        for (var i = 1; i < _canvases.Count; i++)
-        {
-            var x = _canvases[i];
-            var j = i - 1;
-            while (j >= 0 && _canvases[j].SortOrder > x.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
-            _canvases[j + 1] = x;
-        }
+        UiCanvas.CollectSorted(_world, _canvases);
         return _canvases;
     }
 

@@ -93,6 +93,25 @@ public sealed class UiCanvas : Component
 
     public Rect LayoutRect => new(0, 0, LayoutSize.X, LayoutSize.Y);
 
+    /// <summary>Fills <paramref name="into"/> with the shown canvases in drawing order: by sort order, then by creation.</summary>
+    public static void CollectSorted(World world, List<UiCanvas> into)
+    {
+        into.Clear();
+        // Index loops: this runs every frame on the desktop and must not allocate enumerators.
+        var all = world.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is UiCanvas canvas && canvas.IsActive) into.Add(canvas);
+        }
+        for (var i = 1; i < into.Count; i++)
+        {
+            var x = into[i];
+            var j = i - 1;
+            while (j >= 0 && into[j].SortOrder > x.SortOrder) { into[j + 1] = into[j]; j--; }
+            into[j + 1] = x;
+        }
+    }
+
     /// <summary>The layout size that fits a window: at least the reference size, at the window's aspect.</summary>
     public static Vector2 LayoutFor(float windowWidth, float windowHeight)
     {

@@ -41,22 +41,11 @@ public sealed class RewardManager : Component
     private int abFreeTime;
     private int abRevive;
 
-    public static RewardManager? Instance
-    {
-        get
-        {
-            if (!IsLive(instance))
-            {
-                instance = World.Current?.FindComponent<RewardManager>();
-                instance?.Object.SurviveLoads();
-            }
-            return instance;
-        }
-    }
+    public static RewardManager? Instance => SingletonRule.Find(ref instance);
 
     public static void ResetStatics() => instance = null;
 
-    private static bool IsLive(RewardManager? m) => m is { IsDestroyed: false, IsAttached: true } && m.World == World.Current;
+    private static bool IsLive(RewardManager? m) => SingletonRule.IsLive(m);
 
     protected override void OnCreated()
     {

@@ -31,22 +31,11 @@ public sealed partial class GPGManager : Component
 
     private Action<DialogAnswer>? _dialogRelay;
 
-    public static GPGManager? Instance
-    {
-        get
-        {
-            if (!IsLive(instance))
-            {
-                instance = World.Current?.FindComponent<GPGManager>();
-                instance?.Object.SurviveLoads();
-            }
-            return instance;
-        }
-    }
+    public static GPGManager? Instance => SingletonRule.Find(ref instance);
 
     public static void ResetStatics() => instance = null;
 
-    private static bool IsLive(GPGManager? m) => m is { IsDestroyed: false, IsAttached: true } && m.World == World.Current;
+    private static bool IsLive(GPGManager? m) => SingletonRule.IsLive(m);
 
     private SimulatedPlatform Platform => SimulatedPlatform.Of(World);
 

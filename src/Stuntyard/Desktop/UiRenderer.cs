@@ -34,19 +34,7 @@ internal sealed class UiRenderer(Painter2D painter)
     {
         _ui = uiScale;
         _time = realTime;
-        _canvases.Clear();
-        var all = world.AllComponents;
-        for (var i = 0; i < all.Count; i++)
-        {
-            if (all[i] is UiCanvas canvas && canvas.IsActive) _canvases.Add(canvas);
-        }
-        for (var i = 1; i < _canvases.Count; i++)
-        {
-            var x = _canvases[i];
-            var j = i - 1;
-            while (j >= 0 && _canvases[j].SortOrder > x.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
-            _canvases[j + 1] = x;
-        }
+        UiCanvas.CollectSorted(world, _canvases);
         foreach (var canvas in _canvases) Node(canvas.Object, canvas.LayoutRect, Look.Normal, root: true);
         Rlgl.DrawRenderBatchActive();
     }
