@@ -27,11 +27,14 @@ internal static class Launcher
         }
 
         World world;
+        var dataFolder = settings.ResolveDataFolder();
+        // A script run without --data-dir plays a fresh install in a folder of its own, removed afterwards.
+        var temporary = settings.DataDir == null && settings.Script != null;
         try
         {
             world = GameBootstrap.CreateWorld(new GameLaunchOptions
             {
-                DataFolder = settings.ResolveDataFolder(),
+                DataFolder = dataFolder,
                 Seed = settings.Seed ?? Environment.TickCount,
                 Verbose = settings.Verbose,
                 UrlOpener = settings.Headless ? null : new DesktopUrlOpener(),
@@ -59,6 +62,19 @@ internal static class Launcher
             world.Store.Dispose();
             world.Dispose();
             world.Log.Dispose();
+            if (temporary) RemoveQuietly(dataFolder);
+        }
+    }
+
+    private static void RemoveQuietly(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The temporary data folder {folder} could not be removed: {e.Message}");
         }
     }
 
