@@ -47,7 +47,8 @@ public static class FrameBench
         if (set is < 1 or > 2) return Usage("--set is 1 or 2");
         if (level is < 1 or > 20) return Usage("--level is 1 to 20");
         if (frames < 1) return Usage("--frames is at least 1");
-        if (warmup < 0) warmup = Math.Min(120, frames / 5);
+        // Warm up past the level's 3 s opening sweep, whose routines and log lines are one-off work.
+        if (warmup < 0) warmup = 240;
 
         var folder = Directory.CreateTempSubdirectory("stuntyard-framebench-").FullName;
         try
