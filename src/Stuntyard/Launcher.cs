@@ -57,6 +57,13 @@ internal static class Launcher
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        catch (Stuntyard.Game.Level.Track.TrackFormatException e)
+        {
+            // A damaged level file: say which and why, and close the store cleanly on the way out.
+            world.Log.Write("Stuntyard cannot go on: " + e.Message);
+            Console.Error.WriteLine("Stuntyard cannot go on: " + e.Message);
+            return 3;
+        }
         finally
         {
             world.Store.Dispose();
