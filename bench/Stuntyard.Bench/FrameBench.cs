@@ -148,19 +148,7 @@ public static class FrameBench
                 if (controller == null || track == null) return;
                 _pilot = world.CreateObject("FrameBenchAutopilot").Add(new Autopilot { Car = controller, Track = track });
             }
-            var booster = Booster_Kyt.instance;
-            if (booster == null || booster.IsDestroyed || !booster.IsAttached) return;
-            var shown = booster.Object.IsShown;
-            if (!_pressing && _pilot.WantsNitro && shown)
-            {
-                booster.OnPress();
-                _pressing = true;
-            }
-            else if (_pressing && (!_pilot.WantsNitro || !shown))
-            {
-                if (shown) booster.OnRelease();
-                _pressing = false;
-            }
+            _pressing = AutopilotRun.FollowNitro(world, _pilot, _pressing);
         }
     }
 

@@ -28,18 +28,28 @@ public static class GameScenarios
     /// <summary>Puts the car at the first shown object with the tag or name (a pickup, a crash zone), at rest.</summary>
     private static void Teleport(ScenarioContext c)
     {
-        var what = c.Line.Args[0];
-        var car = playercontroller.instance?.Object;
-        if (car == null) throw ScenarioContext.Fail("expected a car in the scene, found none");
-        var target = c.World.FindWithTag(what) ?? c.World.Find(what);
-        if (target == null) throw ScenarioContext.Fail($"expected a shown object tagged or named '{what}', found none");
-        var body = car.Get<RigidBody>();
+        try
+        {
+            PlaceCar(c.World, c.Line.Args[0]);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw ScenarioContext.Fail(e.Message);
+        }
+        c.Host.RunFrames(2);
+    }
+
+    /// <summary>Moves the level's car, at rest, to the first shown object tagged or named <paramref name="tagOrName"/>.</summary>
+    public static void PlaceCar(World world, string tagOrName)
+    {
+        var car = playercontroller.instance?.Object ?? throw new InvalidOperationException("expected a car in the scene, found none");
+        var target = world.FindWithTag(tagOrName) ?? world.Find(tagOrName)
+            ?? throw new InvalidOperationException($"expected a shown object tagged or named '{tagOrName}', found none");
         car.Position = target.Position;
-        if (body != null)
+        if (car.Get<RigidBody>() is { } body)
         {
             body.Velocity = default;
             body.AngularVelocity = default;
         }
-        c.Host.RunFrames(2);
     }
 }

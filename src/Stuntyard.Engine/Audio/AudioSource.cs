@@ -39,8 +39,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>A one-shot that has finished is not "playing"; only looping or started clips are tracked.</summary>
-    internal void Finished() => IsPlaying = false;
-    public void MarkFinished() => Finished();
+    public void MarkFinished() => IsPlaying = false;
 
     protected override void OnShown()
     {

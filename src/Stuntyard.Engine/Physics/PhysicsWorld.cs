@@ -255,9 +255,7 @@ public sealed class PhysicsWorld
                 var e = _near[k];
                 if (e.Collider.IsDestroyed) continue;
                 var box = e.Box;
-                var ext = new Vector3(r);
                 if (c.X + r < e.Min.X || c.X - r > e.Max.X || c.Y + r < e.Min.Y || c.Y - r > e.Max.Y || c.Z + r < e.Min.Z || c.Z - r > e.Max.Z) continue;
-                _ = ext;
                 var q = box.ClosestPoint(c);
                 var delta = c - q;
                 var d2 = delta.LengthSquared();

@@ -256,19 +256,7 @@ public sealed class ScenarioRunner
         return control;
     }
 
-    private UiControl ShownControl(string name)
-    {
-        UiControl? hidden = null;
-        foreach (var o in World.Objects)
-        {
-            if (o.Name != name || o.IsDestroyed) continue;
-            var c = o.Get<UiControl>();
-            if (c == null) continue;
-            if (o.IsShown) return c;
-            hidden = c;
-        }
-        throw new ScenarioFailure(hidden != null ? $"expected a shown control '{name}', found it hidden" : $"expected a control named '{name}', found none");
-    }
+    private UiControl ShownControl(string name) => ShownOf<UiControl>(name, "control");
 
     private void Up(string name)
     {

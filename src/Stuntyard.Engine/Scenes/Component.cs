@@ -84,7 +84,6 @@ public abstract class Component
 
     /// <summary>Runs a routine; it ends by itself or with this component's object.</summary>
     protected Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
-    protected void StopRoutines() => World.Routines.StopAll(this);
 
     public void Destroy() => World.DestroyComponent(this);
 

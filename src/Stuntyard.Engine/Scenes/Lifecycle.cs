@@ -29,7 +29,7 @@ internal sealed class Lifecycle
         Refresh(c);
     }
 
-    public void ShownChanged(SceneObject root, bool _)
+    public void ShownChanged(SceneObject root)
     {
         if (Holding) { Collect(root); return; }
         Walk(root);

@@ -63,13 +63,8 @@ public sealed class SceneManager
 
     public void Load(int buildIndex)
     {
-        var name = NameOf(buildIndex);
-        if (name == null)
-        {
-            _world.Log.Write($"Scene with build index {buildIndex} is not in this build yet; staying in '{ActiveSceneName}'.");
-            return;
-        }
-        Load(name);
+        var name = NameOrLog(buildIndex);
+        if (name != null) Load(name);
     }
 
     /// <summary>Starts loading a scene in the background; it is activated once ready.</summary>
@@ -82,13 +77,15 @@ public sealed class SceneManager
 
     public SceneLoad? LoadInBackground(int buildIndex)
     {
+        var name = NameOrLog(buildIndex);
+        return name == null ? null : LoadInBackground(name);
+    }
+
+    private string? NameOrLog(int buildIndex)
+    {
         var name = NameOf(buildIndex);
-        if (name == null)
-        {
-            _world.Log.Write($"Scene with build index {buildIndex} is not in this build yet; staying in '{ActiveSceneName}'.");
-            return null;
-        }
-        return LoadInBackground(name);
+        if (name == null) _world.Log.Write($"Scene with build index {buildIndex} is not in this build yet; staying in '{ActiveSceneName}'.");
+        return name;
     }
 
     public void ReloadActive()

@@ -63,7 +63,7 @@ public sealed class SceneObject
         var wasShown = IsShown;
         _shownSelf = shown;
         var nowShown = IsShown;
-        if (wasShown != nowShown) World.Lifecycle.ShownChanged(this, nowShown);
+        if (wasShown != nowShown) World.Lifecycle.ShownChanged(this);
     }
 
     /// <summary>Marks this root object (and its children) to outlive scene loads.</summary>
@@ -102,17 +102,7 @@ public sealed class SceneObject
             MarkScene(parent.SceneName);
         }
         var nowShown = IsShown;
-        if (wasShown != nowShown) World.Lifecycle.ShownChanged(this, nowShown);
-    }
-
-    /// <summary>Attaches to a parent keeping the world position and rotation (the local scale stays).</summary>
-    public void SetParentKeepWorld(SceneObject? parent)
-    {
-        var pos = Position;
-        var rot = Rotation;
-        SetParent(parent);
-        Position = pos;
-        Rotation = rot;
+        if (wasShown != nowShown) World.Lifecycle.ShownChanged(this);
     }
 
     /// <summary>Depth-first search of the descendants by name, shown or not.</summary>

@@ -103,20 +103,15 @@ public sealed class World : IDisposable
     /// <summary>Builds a copy of a template at a position and rotation; its components are created at once.</summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        Lifecycle.Hold();
-        SceneObject root;
-        try
+        SceneObject? root = null;
+        Batch(() =>
         {
             root = template.Build(this);
             if (parent != null) root.SetParent(parent);
             root.Position = position;
             root.Rotation = rotation;
-        }
-        finally
-        {
-            Lifecycle.Release();
-        }
-        return root;
+        });
+        return root!;
     }
 
     internal void Register(Component c)
@@ -148,10 +143,8 @@ public sealed class World : IDisposable
     public void Destroy(SceneObject o)
     {
         if (o.IsDestroyed) return;
-        var wasShown = o.IsShown;
         MarkDestroyed(o);
         _destroyQueue.Add(o);
-        _ = wasShown;
     }
 
     private static void MarkDestroyed(SceneObject o)

@@ -46,12 +46,6 @@ public sealed class Scheduler
         return false;
     }
 
-    /// <summary>Names of every pending operation with its owner, for diagnosis.</summary>
-    public IEnumerable<(Component Owner, string Name, double SecondsLeft)> Pending()
-    {
-        foreach (var e in _entries) yield return (e.Owner, e.Name, e.Due - _clock.GameTimeExact);
-    }
-
     /// <summary>Fires every operation that has fallen due, earliest first.</summary>
     internal void RunDue()
     {

@@ -60,12 +60,7 @@ public sealed partial class AdManager : Component
     {
         get
         {
-            if (!IsLive(instance))
-            {
-                instance = World.Current?.FindComponent<AdManager>();
-                instance?.Object.SurviveLoads();
-            }
-            instance?.initialize();
+            SingletonRule.Find(ref instance)?.initialize();
             return instance;
         }
     }
@@ -86,7 +81,7 @@ public sealed partial class AdManager : Component
 
     private SimulatedPlatform Platform => SimulatedPlatform.Of(World);
 
-    private static bool IsLive(AdManager? m) => m is { IsDestroyed: false, IsAttached: true } && m.World == World.Current;
+    private static bool IsLive(AdManager? m) => SingletonRule.IsLive(m);
 
     protected override void OnCreated()
     {

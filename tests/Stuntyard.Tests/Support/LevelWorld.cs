@@ -1,5 +1,4 @@
 using Stuntyard.Engine.App;
-using Stuntyard.Engine.Physics;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game;
@@ -34,11 +33,7 @@ public sealed class LevelWorld : IDisposable
     /// <summary>Puts the car, at rest, inside the first shown object with the tag or name.</summary>
     public void TeleportTo(string tagOrName)
     {
-        var target = World.FindWithTag(tagOrName) ?? World.Find(tagOrName) ?? throw new InvalidOperationException($"nothing shown is tagged or named '{tagOrName}'");
-        Car.Position = target.Position;
-        var body = Car.Get<RigidBody>()!;
-        body.Velocity = default;
-        body.AngularVelocity = default;
+        GameScenarios.PlaceCar(World, tagOrName);
         Host.RunFrames(2);
     }
 

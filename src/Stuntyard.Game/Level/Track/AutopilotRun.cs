@@ -47,7 +47,7 @@ public static class AutopilotRun
             for (; ran < frames && !watch.Finished && !watch.Crashed && !world.App.QuitRequested; ran++)
             {
                 runFrames(1);
-                pressing = Nitro(world, pilot, pressing);
+                pressing = FollowNitro(world, pilot, pressing);
             }
         }
         finally
@@ -64,7 +64,8 @@ public static class AutopilotRun
     private static Booster_Kyt? Booster(World world) =>
         Booster_Kyt.instance is { IsDestroyed: false, IsAttached: true } b && b.Object.World == world ? b : null;
 
-    private static bool Nitro(World world, Autopilot pilot, bool pressing)
+    /// <summary>Presses or releases the level's nitro button as the autopilot asks; returns whether it is now held.</summary>
+    public static bool FollowNitro(World world, Autopilot pilot, bool pressing)
     {
         var booster = Booster(world);
         if (booster == null) return false;

@@ -11,7 +11,7 @@ namespace Stuntyard.Game.Scenes.LevelScene;
 /// <summary>The driving controls of a level: pause, nitro, pedals, steering and the control-mode buttons.</summary>
 internal static class LevelHud
 {
-    public static void Build(World world, GamePlayController_Kyt controller, Action<SceneObject> panelButton)
+    public static void Build(World world, GamePlayController_Kyt controller, SceneObject racer, SceneObject chaseCamera, Action<SceneObject> panelButton)
     {
         var info = UiFactory.Canvas(world, "LevelInfoCanvas", sortOrder: 1);
         var badge = UiFactory.Panel(info, "levelBadge", Anchor.TopLeft, new Vector2(100, 22), new Vector2(210, 52), UiTheme.Panel, 26f);
@@ -28,7 +28,7 @@ internal static class LevelHud
         BuildSpeedometer(hud);
         // The nitro button lives outside the driving controls: the car looks it up by name when it starts,
         // while the opening sweep still hides the controls.
-        BuildNitro(world, UiFactory.Canvas(world, "NitroCanvas", sortOrder: 0));
+        BuildNitro(UiFactory.Canvas(world, "NitroCanvas", sortOrder: 0), racer, chaseCamera);
         BuildPedals(hud);
         BuildSteering(hud);
         BuildControlModeButtons(hud, controller, panelButton);
@@ -47,7 +47,7 @@ internal static class LevelHud
         gauge.Add(new SpeedReadout { Label = label, Needle = needle });
     }
 
-    private static void BuildNitro(World world, SceneObject hud)
+    private static void BuildNitro(SceneObject hud, SceneObject racer, SceneObject chaseCamera)
     {
         // "NOS" is the object the car shows on a pickup and an empty bar hides: the button itself.
         var nos = UiFactory.Group(hud, "NOS", Anchor.BottomRight, new Vector2(-200, -196), new Vector2(128, 128));
@@ -64,13 +64,12 @@ internal static class LevelHud
         UiFactory.Text(nos, "NOSLabel", "NITRO", Anchor.Bottom, new Vector2(0, -14), new Vector2(120, 26), 20f, UiTheme.Text, bold: true);
 
         nos.Add(new AudioSource { Clip = new AudioClip(ClipNames.Nitro), Loop = true });
-        var chase = world.FindIncludingHidden("chaseCamera");
         nos.Add(new Booster_Kyt
         {
-            racer = world.FindIncludingHidden("racer"),
+            racer = racer,
             fillNos = fill,
             fillBg = bg,
-            chaseCamera = chase?.Get<Engine.Vehicles.ChaseCamera>(),
+            chaseCamera = chaseCamera.Get<Engine.Vehicles.ChaseCamera>(),
         });
     }
 
