@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Stuntyard.Desktop;
+using Stuntyard.Desktop.Window;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
 using Stuntyard.Game;

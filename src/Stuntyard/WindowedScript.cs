@@ -1,4 +1,4 @@
-using Stuntyard.Desktop;
+using Stuntyard.Desktop.Window;
 using Stuntyard.Engine.Scenarios;
 using Stuntyard.Engine.Scenes;
 

@@ -16,6 +16,12 @@ public interface IKeyValueStore : IDisposable
 
     /// <summary>The entry's type, or null when the key is missing (scenarios read entries by their own type).</summary>
     StoreValueType? TypeOf(string key);
+
+    /// <summary>
+    /// Runs a group of writes that belong together (a pay-out, a purchase, first-run defaults) so that they
+    /// land all or none. Batches nest: an inner batch joins the outer one.
+    /// </summary>
+    void Batch(Action writes) => writes();
 }
 
 public enum StoreValueType

@@ -1,6 +1,6 @@
 using Stuntyard.Engine.Scenes;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Window;
 
 /// <summary>How the desktop window runs a world.</summary>
 public sealed class DesktopOptions

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Rendering;
 
 /// <summary>
 /// The sun's depth map: a square depth texture rendered from the sun with an orthographic box that follows

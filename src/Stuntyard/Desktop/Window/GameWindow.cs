@@ -1,9 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Stuntyard.Desktop.Audio;
+using Stuntyard.Desktop.Input;
+using Stuntyard.Desktop.Rendering;
+using Stuntyard.Desktop.UiDrawing;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Window;
 
 /// <summary>
 /// The native window and everything drawn in it. One frame: window keys → input → the world's frame →

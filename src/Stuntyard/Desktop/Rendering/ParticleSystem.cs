@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Stuntyard.Engine.Rendering;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Rendering;
 
 /// <summary>
 /// Particles of the scene's emitters, simulated in world space so a flame trails behind a moving car.

@@ -1,7 +1,8 @@
 using Raylib_cs;
+using Stuntyard.Desktop.UiDrawing;
 using Stuntyard.Engine.Ui;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Window;
 
 /// <summary>The window's icon: the chequered flag sprite, painted at start.</summary>
 internal static class WindowIcon

@@ -1,6 +1,6 @@
 using Stuntyard.Engine.Scenes;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Window;
 
 /// <summary>Runs a world in the desktop window until the player closes it or the game quits.</summary>
 public static class DesktopHost

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.UiDrawing;
 
 /// <summary>
 /// The bundled DejaVu Sans, regular and bold, rasterised at a ladder of pixel sizes so text is drawn from

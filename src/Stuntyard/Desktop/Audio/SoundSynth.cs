@@ -1,6 +1,6 @@
 using Stuntyard.Engine.Audio;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Audio;
 
 /// <summary>
 /// Makes every sound of the game from oscillators and noise at start-up, so no sound file is shipped.

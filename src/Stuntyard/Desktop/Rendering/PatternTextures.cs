@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Stuntyard.Engine.Rendering;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Rendering;
 
 /// <summary>
 /// The procedural surface textures, made once at start-up. Most are shades of grey that the material's

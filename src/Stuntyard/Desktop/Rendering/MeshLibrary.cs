@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Stuntyard.Engine.Rendering;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Rendering;
 
 /// <summary>
 /// The unit shapes every scene object is drawn with, made once at start-up. Round shapes come in four

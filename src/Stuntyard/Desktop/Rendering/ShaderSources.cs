@@ -1,4 +1,4 @@
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Rendering;
 
 /// <summary>The GLSL 3.30 programs of the renderer.</summary>
 internal static class ShaderSources

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Stuntyard.Desktop.Rendering;
 using Stuntyard.Engine.Rendering;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.UiDrawing;
 
 /// <summary>
 /// Paints one square sprite from signed distance shapes: each layer is a shape (negative inside) and a

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using Stuntyard.Desktop.UiDrawing;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Material = Stuntyard.Engine.Rendering.Material;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene from the rendering camera: lit and fogged meshes in instanced groups (nearest groups

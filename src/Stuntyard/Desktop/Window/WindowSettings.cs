@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Stuntyard.Engine.App;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Window;
 
 /// <summary>The window's remembered size and mode, kept in window.json in the data folder (not in the progress store).</summary>
 public sealed class WindowSettings

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Stuntyard.Engine.Ui;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.UiDrawing;
 
 /// <summary>The F3 overlay: frames per second, the last frame times as a graph, draw count and quality.</summary>
 internal sealed class FrameOverlay(Painter2D painter)

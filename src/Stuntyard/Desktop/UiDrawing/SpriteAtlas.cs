@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Stuntyard.Desktop.Rendering;
 using Stuntyard.Engine.Ui;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.UiDrawing;
 
 /// <summary>The procedural sprites as textures, plus the round and soft shapes panels and shadows are cut from.</summary>
 internal sealed class SpriteAtlas : IDisposable

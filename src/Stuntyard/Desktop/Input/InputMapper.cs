@@ -5,7 +5,7 @@ using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Input;
 
 /// <summary>
 /// Turns the keyboard, the mouse and the first gamepad into the world's input before each frame:

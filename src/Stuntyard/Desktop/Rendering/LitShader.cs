@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Rendering;
 
 /// <summary>The lit surface program with its uniform locations, and the raylib material that carries it.</summary>
 internal sealed unsafe class LitShader : IDisposable

@@ -3,7 +3,7 @@ using Stuntyard.Engine.App;
 using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Scenes;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Audio;
 
 /// <summary>
 /// The sound device: plays the world's audio sources with synthesised clips. Each playing source has its

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Ui;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.UiDrawing;
 
 /// <summary>
 /// The drawings of the procedural sprites. Each is drawn twice where it has natural colours: once in greys

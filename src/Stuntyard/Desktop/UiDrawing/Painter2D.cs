@@ -3,7 +3,7 @@ using Raylib_cs;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Ui;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.UiDrawing;
 
 /// <summary>
 /// Flat drawing in window pixels: textured quads batched through rlgl, rounded panels and soft shadows

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Rendering;
 
 /// <summary>An RGBA picture drawn on the managed side, turned into a GPU texture once.</summary>
 internal sealed class TextureImage(int width, int height)

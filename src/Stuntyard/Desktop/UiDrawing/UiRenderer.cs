@@ -4,7 +4,7 @@ using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.UiDrawing;
 
 /// <summary>
 /// Draws every shown canvas in sort order, each in hierarchy order: panels, sprites with their fills,

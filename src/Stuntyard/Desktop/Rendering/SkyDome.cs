@@ -3,7 +3,7 @@ using Raylib_cs;
 using Stuntyard.Engine.Rendering;
 using Material = Raylib_cs.Material;
 
-namespace Stuntyard.Desktop;
+namespace Stuntyard.Desktop.Rendering;
 
 /// <summary>The scene's sky: a dome around the camera painted by the sky program.</summary>
 internal sealed unsafe class SkyDome : IDisposable
