@@ -1,6 +1,7 @@
 using Stuntyard.Engine.App;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
+using Stuntyard.Game.Rules;
 using Stuntyard.Game.Scenes;
 using Stuntyard.Game.Services;
 
@@ -44,7 +45,8 @@ public static class GameBootstrap
         SceneList.RegisterAll(world);
         try
         {
-            // Read the ad and service configuration now, so a broken file stops the start with a clear message.
+            // Read the rules and the ad and service configuration now, so a broken file stops the start with a clear message.
+            GameRules.EnsureLoaded();
             ServiceConfiguration.Of(world);
         }
         catch

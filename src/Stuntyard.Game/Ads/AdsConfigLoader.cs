@@ -8,7 +8,7 @@ namespace Stuntyard.Game.Ads;
 public static class AdsConfigLoader
 {
     /// <summary>Sequence ids the game asks for: 0 to 4.</summary>
-    public const int SequencesUsed = 5;
+    public const int SequencesUsed = AdSequenceIds.Count;
 
     /// <summary>The data folder's ads.json when there is one, else the shipped one.</summary>
     public static AdsConfig Load(string dataFolder, out string source)

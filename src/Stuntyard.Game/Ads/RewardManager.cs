@@ -1,4 +1,5 @@
 using Stuntyard.Engine.Scenes;
+using Stuntyard.Game.Progress;
 
 namespace Stuntyard.Game.Ads;
 
@@ -10,23 +11,11 @@ namespace Stuntyard.Game.Ads;
 /// </summary>
 public sealed class RewardManager : Component
 {
-    /// <summary>Counts a video toward free-coin offer 1 ("AdsIncrement2000").</summary>
-    public const int FreeCash1Reward = 1;
-    public const int FreeCash2Reward = 2;
-    public const int FreeCash3Reward = 3;
-    public const int FreeCash4Reward = 4;
-
-    /// <summary>Doubles the level's coin reward.</summary>
-    public const int DoubleCoinsReward = 5;
-
-    /// <summary>Revives the crashed car in a level.</summary>
-    public const int ReviveReward = 6;
-
     private const float GuardSeconds = 1f;
 
     private static RewardManager? instance;
 
-    /// <summary>Reward granted by the next completed rewarded video; kept after a grant.</summary>
+    /// <summary>Reward granted by the next completed rewarded video (<see cref="RewardTypes"/>); kept after a grant.</summary>
     public int RewardType;
 
     public int is3000;
@@ -65,38 +54,38 @@ public sealed class RewardManager : Component
     {
         switch (RewardType)
         {
-            case FreeCash1Reward:
+            case RewardTypes.FreeCash1:
                 if (is3000 != 1 || abFreeCash1 != 0) return;
                 abFreeCash1 = 1;
-                Increment("AdsIncrement2000");
+                Increment(Keys.AdsIncrement2000);
                 Schedule(ResetABFreeCash1, GuardSeconds);
                 Schedule(ResetIS2000, GuardSeconds);
                 break;
-            case FreeCash2Reward:
+            case RewardTypes.FreeCash2:
                 if (is5000 != 1 || abFreeCash2 != 0) return;
                 abFreeCash2 = 1;
-                Increment("AdsIncrement5000");
+                Increment(Keys.AdsIncrement5000);
                 Schedule(ResetABFreeCash2, GuardSeconds);
                 Schedule(ResetIS5000, GuardSeconds);
                 break;
-            case FreeCash3Reward:
+            case RewardTypes.FreeCash3:
                 if (is10000 != 1 || abFreeCash3 != 0) return;
                 abFreeCash3 = 1;
-                Increment("AdsIncrement10000");
+                Increment(Keys.AdsIncrement10000);
                 Schedule(ResetABFreeCash3, GuardSeconds);
                 Schedule(ResetIS15000, GuardSeconds);
                 break;
-            case FreeCash4Reward:
+            case RewardTypes.FreeCash4:
                 if (is20000 != 1 || abFreeCash4 != 0) return;
                 abFreeCash4 = 1;
-                Increment("AdsIncrement20000");
+                Increment(Keys.AdsIncrement20000);
                 Schedule(ResetABFreeCash4, GuardSeconds);
                 Schedule(ResetIS50000, GuardSeconds);
                 break;
-            case DoubleCoinsReward:
+            case RewardTypes.DoubleCoins:
                 GrantDoubledCoins();
                 break;
-            case ReviveReward:
+            case RewardTypes.Revive:
                 GrantRevive();
                 break;
         }

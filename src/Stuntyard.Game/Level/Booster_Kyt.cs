@@ -71,11 +71,11 @@ public sealed class Booster_Kyt : Component
         Object.Get<AudioSource>()?.Play();
         nosPartical?.Show();
 
-        if (Store.GetInt(Keys.TutStates) == 7 && GamePlayController_Kyt.instance is { } level && level.tutStates.Length > 1)
+        if (Store.GetInt(Keys.TutStates) == TutorialStates.FireNitro && GamePlayController_Kyt.instance is { } level && level.tutStates.Length > TutorialHints.LevelNitro)
         {
-            level.tutStates[1].Object.Hide();
+            level.tutStates[TutorialHints.LevelNitro].Object.Hide();
             World.Clock.TimeScale = 1f;
-            Store.SetInt(Keys.TutStates, 8);
+            Store.SetInt(Keys.TutStates, TutorialStates.ClaimReward);
         }
 
         var v = Store.GetInt(Keys.Vehical);

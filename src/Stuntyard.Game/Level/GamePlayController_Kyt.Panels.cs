@@ -9,9 +9,6 @@ namespace Stuntyard.Game.Level;
 /// <summary>Crash, revive, pause and every panel button of the level scenes.</summary>
 public sealed partial class GamePlayController_Kyt
 {
-    /// <summary>Reward type of a revive by video; its own type, so a revive never doubles a failed level's coins.</summary>
-    public const int ReviveRewardType = 6;
-
     /// <summary>The car reported a crash: the fail panel follows 3 s later.</summary>
     public void Fail() => Schedule(FailDelay, 3f);
 
@@ -63,8 +60,7 @@ public sealed partial class GamePlayController_Kyt
                 LoadingScript.Loading_Index = 0;
                 if (AdsOn)
                 {
-                    Ads?.ShowBanner();
-                    if (Ads?.ShowAdsForTimeCheck() == true) Ads?.HideAdmobBannerRectangle();
+                    Ads?.ShowResumeBanners();
                 }
                 btnClickSound();
                 World.Audio.Paused = false;
@@ -83,8 +79,8 @@ public sealed partial class GamePlayController_Kyt
                 World.Scenes.Load(SceneList.Main);
                 if (AdsOn)
                 {
-                    Ads?.ShowSequence(3);
-                    if (Ads?.ShowAdsForTimeCheck() == true) Ads?.HideAdmobBannerRectangle();
+                    Ads?.ShowSequence(AdSequenceIds.BackToMenu);
+                    Ads?.HideRectangleWhenReleased();
                 }
                 World.Audio.Paused = true;
                 upperBar?.Hide();
@@ -93,10 +89,10 @@ public sealed partial class GamePlayController_Kyt
                 break;
             case "Claim":
                 HideCliamPanel();
-                if (Store.GetInt(Keys.TutStates) == 8)
+                if (Store.GetInt(Keys.TutStates) == TutorialStates.ClaimReward)
                 {
-                    if (tutStates.Length > 2) tutStates[2].Object.Hide();
-                    Store.SetInt(Keys.TutStates, 9);
+                    if (tutStates.Length > TutorialHints.LevelClaim) tutStates[TutorialHints.LevelClaim].Object.Hide();
+                    Store.SetInt(Keys.TutStates, TutorialStates.GoNext);
                     World.Clock.TimeScale = 1f;
                 }
                 break;
@@ -105,17 +101,17 @@ public sealed partial class GamePlayController_Kyt
                 break;
             case "Claimyes":
                 World.Clock.TimeScale = 1f;
-                if (RewardManager.Instance is { } rewards) rewards.RewardType = 5;
-                Ads?.ShowSequence(4);
+                if (RewardManager.Instance is { } rewards) rewards.RewardType = RewardTypes.DoubleCoins;
+                Ads?.ShowSequence(AdSequenceIds.RewardedVideo);
                 watchvideopanel?.Hide();
                 HideCliamPanel();
                 break;
             case "Next":
                 LeaveCleanly();
-                if (Store.GetInt(Keys.TutStates) == 9)
+                if (Store.GetInt(Keys.TutStates) == TutorialStates.GoNext)
                 {
-                    if (tutStates.Length > 3) tutStates[3].Object.Show();
-                    Store.SetInt(Keys.TutStates, 10);
+                    if (tutStates.Length > TutorialHints.LevelNext) tutStates[TutorialHints.LevelNext].Object.Show();
+                    Store.SetInt(Keys.TutStates, TutorialStates.OpenUpgrades);
                 }
                 upperBar?.Hide();
                 AdvanceSelectedLevel();
@@ -160,8 +156,8 @@ public sealed partial class GamePlayController_Kyt
                 break;
             case "Revive":
                 // A video of its own grants the revive; time stays stopped behind the fail panel until then.
-                if (RewardManager.Instance is { } r) r.RewardType = ReviveRewardType;
-                Ads?.ShowSequence(4);
+                if (RewardManager.Instance is { } r) r.RewardType = RewardTypes.Revive;
+                Ads?.ShowSequence(AdSequenceIds.RewardedVideo);
                 break;
         }
     }
@@ -170,7 +166,7 @@ public sealed partial class GamePlayController_Kyt
     private void LeaveCleanly()
     {
         LoadingScript.Loading_Index = 0;
-        if (AdsOn && Ads?.ShowAdsForTimeCheck() == true) Ads?.HideAdmobBannerRectangle();
+        if (AdsOn) Ads?.HideRectangleWhenReleased();
         World.Clock.TimeScale = 1f;
     }
 

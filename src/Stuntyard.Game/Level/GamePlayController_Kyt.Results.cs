@@ -1,7 +1,9 @@
 using System.Globalization;
 using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Vehicles;
+using Stuntyard.Game.Ads;
 using Stuntyard.Game.Progress;
+using Stuntyard.Game.Rules;
 using Stuntyard.Game.Services;
 
 namespace Stuntyard.Game.Level;
@@ -9,44 +11,12 @@ namespace Stuntyard.Game.Level;
 /// <summary>Level end: the claim panel, the reward tables and the pay-out.</summary>
 public sealed partial class GamePlayController_Kyt
 {
-    /// <summary>Coin multipliers and factors of levels 0..19; level 0 pays a flat 1000. 15..19 continue the progression.</summary>
-    private static readonly (int M, float F, bool Multiply, int Step)[] CoinTable =
-    [
-        (0, 0f, false, 10),
-        (2000, 1.6f, true, 10),
-        (3000, 1.4f, true, 18),
-        (4000, 1.1f, true, 20),
-        (5000, 0f, false, 25),
-        (6000, 0.9f, true, 30),
-        (7000, 0.8f, true, 35),
-        (8000, 0.8f, true, 40),
-        (9000, 0.8f, true, 45),
-        (10000, 0.8f, true, 50),
-        (11000, 0.75f, true, 50),
-        (12000, 0.7f, true, 50),
-        (13000, 0.68f, true, 50),
-        (14000, 0.67f, true, 50),
-        (7000, 0.66f, true, 50),
-        (16000, 0.65f, true, 50),
-        (17000, 0.64f, true, 50),
-        (18000, 0.63f, true, 50),
-        (19000, 0.62f, true, 50),
-        (20000, 0.61f, true, 50),
-    ];
-
-    /// <summary>Where the level selection row scrolls to after a level; the row ends at −6287.</summary>
-    private static readonly float[] ListPositions =
-    [
-        0, -178, -450, -945, -1546, -2204, -2795, -3344, -3645, -4283, -4725, -5147, -5769, -6287, -6287,
-        -6287, -6287, -6287, -6287, -6287,
-    ];
-
     /// <summary>The pay-out runs once per completed level, however the claim was taken.</summary>
     private bool _paidOut;
     private bool _doubled;
 
-    /// <summary>Stars for a run time: under 10 s none (the bracket keeps its value), then 3, 2, 1.</summary>
-    public static int StarsFor(float t) => t < 10f ? 0 : t < 50f ? 3 : t < 90f ? 2 : 1;
+    /// <summary>Stars for a run time, from the star brackets of economy.json: none below the first (10 s), then 3, 2, 1.</summary>
+    public static int StarsFor(float t) => GameRules.Economy.StarsFor(t);
 
     /// <summary>The finish was reached: stop the clock and the music, and open the claim panel 2 s later.</summary>
     public void Complete()
@@ -66,9 +36,9 @@ public sealed partial class GamePlayController_Kyt
         var bracket = StarsFor(timer);
         if (bracket > 0) CoinsStar = bracket;
 
-        if (Store.GetInt(Keys.TutStates) == 8 && tutStates.Length > 2)
+        if (Store.GetInt(Keys.TutStates) == TutorialStates.ClaimReward && tutStates.Length > TutorialHints.LevelClaim)
         {
-            tutStates[2].Object.Show();
+            tutStates[TutorialHints.LevelClaim].Object.Show();
             World.Clock.TimeScale = 0.3f;
         }
         loading?.Hide();
@@ -90,11 +60,7 @@ public sealed partial class GamePlayController_Kyt
     private void LevelPanelAds()
     {
         if (!AdsOn) return;
-        Ads?.HideBanner();
-        Ads?.HideBanner02();
-        if (Store.GetInt(Keys.TutStates) < 16) return;
-        Ads?.ShowSequence(2);
-        if (Ads?.ShowAdsForTimeCheck() == true) Ads?.ShowAdmobBannerRectangle();
+        Ads?.ShowPanelAds(interstitial: TutorialStates.IsFinished(Store.GetInt(Keys.TutStates)));
     }
 
     public void HideCliamPanel() => Schedule(CompletePanelDelay, 1f);
@@ -153,29 +119,32 @@ public sealed partial class GamePlayController_Kyt
         var animator = completePanel?.Get<Engine.Rendering.Animator>();
         if (animator != null) animator.Enabled = false;
 
-        if (timer >= 10f && timer < 50f)
+        var earned = StarsFor(timer);
+        switch (earned)
         {
-            Schedule(showStarSprite_1, 0.3f);
-            Schedule(showStarSprite_2, 1.5f);
-            Schedule(showStarSprite_3, 2.3f);
-            star = 3;
+            case 3:
+                Schedule(showStarSprite_1, 0.3f);
+                Schedule(showStarSprite_2, 1.5f);
+                Schedule(showStarSprite_3, 2.3f);
+                break;
+            case 2:
+                Schedule(showStarSprite_1, 0.2f);
+                Schedule(showStarSprite_2, 1.5f);
+                break;
+            case 1:
+                Schedule(showStarSprite_1, 0.3f);
+                break;
         }
-        else if (timer >= 50f && timer < 90f)
+        if (earned > 0)
         {
-            Schedule(showStarSprite_1, 0.2f);
-            Schedule(showStarSprite_2, 1.5f);
-            star = 2;
+            // A run below the first bracket keeps the stars of an earlier pass and adds none.
+            star = earned;
+            Store.SetInt(Keys.TotalStars, Store.GetInt(Keys.TotalStars) + star);
         }
-        else if (timer >= 90f)
-        {
-            Schedule(showStarSprite_1, 0.3f);
-            star = 1;
-        }
-        if (timer >= 10f) Store.SetInt(Keys.TotalStars, Store.GetInt(Keys.TotalStars) + star);
 
         TotalScoreAssign(level);
         upperBarEnabler();
-        if (Store.GetInt(Keys.TutStates) == 9 && tutStates.Length > 3) tutStates[3].Object.Show();
+        if (Store.GetInt(Keys.TutStates) == TutorialStates.GoNext && tutStates.Length > TutorialHints.LevelNext) tutStates[TutorialHints.LevelNext].Object.Show();
     }
 
     public void showStarSprite_1() => ShowStar(0);
@@ -196,29 +165,24 @@ public sealed partial class GamePlayController_Kyt
         if (StarText != null) StarText.Text = Number(Store.GetInt(Keys.TotalStars));
     }
 
-    /// <summary>The coin reward of level <paramref name="n"/> for the run's star bracket, and the count-up step.</summary>
+    /// <summary>The coin reward of level <paramref name="n"/> (economy.json) for the run's star bracket, and the count-up step; other levels change nothing.</summary>
     public void TotalCoinsAssign(int n)
     {
-        if (n < 0 || n >= CoinTable.Length) return;
-        var row = CoinTable[n];
-        addder = row.Step;
-        if (n == 0)
-        {
-            coins = 1000;
-            return;
-        }
-        var shifted = (CoinsStar * row.M) >> 3;
-        coins = row.Multiply ? (int)((float)shifted * row.F) : shifted;
+        var levels = GameRules.Economy.Levels;
+        if (n < 0 || n >= levels.Count) return;
+        var row = levels[n];
+        addder = row.CountUpStep;
+        coins = row.CoinsFor(CoinsStar);
     }
 
-    /// <summary>The level score (20 × (n + 1) per star), added to the total, and the list position of the set.</summary>
+    /// <summary>The level score (stars × B / 5 from the level row of economy.json), added to the total, and the list position of the set.</summary>
     public void TotalScoreAssign(int n)
     {
-        if (n < 0 || n >= ListPositions.Length) return;
-        var b = 100 * (n + 1);
-        score = star * b / 5;
+        var levels = GameRules.Economy.Levels;
+        if (n < 0 || n >= levels.Count) return;
+        score = levels[n].ScoreFor(star);
         Store.SetInt(Keys.Score, Store.GetInt(Keys.Score) + score);
-        Store.SetFloat(InFirstSet ? Keys.ContainerPos : Keys.ContainerPos1, ListPositions[n]);
+        Store.SetFloat(InFirstSet ? Keys.ContainerPos : Keys.ContainerPos1, levels[n].ListPosition);
     }
 
     /// <summary>The car's controller, for the finish and crash steps.</summary>

@@ -103,9 +103,7 @@ public sealed partial class GamePlayController_Kyt : Component
 
         if (AdsOn)
         {
-            Ads?.ShowBanner();
-            Ads?.HideBanner02();
-            Ads?.HideAdmobBannerRectangle();
+            Ads?.ShowScreenBanners();
         }
 
         World.App.KeepScreenAwake = true;
@@ -259,15 +257,15 @@ public sealed partial class GamePlayController_Kyt : Component
         TutorialThrottleCheck();
     }
 
-    /// <summary>Tutorial step 6: the first frame with the throttle at 0.1 or more after the hint appeared ends it.</summary>
+    /// <summary>Tutorial: the first frame with the throttle at 0.1 or more after the hint appeared ends it.</summary>
     private void TutorialThrottleCheck()
     {
-        if (tutStates.Length == 0 || !tutStates[0].Object.IsShown) return;
-        if (Store.GetInt(Keys.TutStates) != 6) return;
+        if (tutStates.Length <= TutorialHints.LevelAccelerate || !tutStates[TutorialHints.LevelAccelerate].Object.IsShown) return;
+        if (Store.GetInt(Keys.TutStates) != TutorialStates.ChooseLevelAndAccelerate) return;
         var controller = car?.Get<CarController>();
         if (controller == null || controller.ThrottleInput < 0.1f) return;
-        tutStates[0].Object.Hide();
-        Store.SetInt(Keys.TutStates, 7);
+        tutStates[TutorialHints.LevelAccelerate].Object.Hide();
+        Store.SetInt(Keys.TutStates, TutorialStates.FireNitro);
         World.Clock.TimeScale = 1f;
     }
 

@@ -44,9 +44,10 @@ public sealed class SceneCameraRotator_Kyt : Component
             {
                 canvas?.Show();
                 SetChaseCamera(true);
-                if (Store.GetInt(Keys.TutStates) == 6 && GamePlayController_Kyt.instance is { } level && level.tutStates.Length > 0)
+                if (Store.GetInt(Keys.TutStates) == TutorialStates.ChooseLevelAndAccelerate && GamePlayController_Kyt.instance is { } level
+                    && level.tutStates.Length > TutorialHints.LevelAccelerate)
                 {
-                    level.tutStates[0].Object.Show();
+                    level.tutStates[TutorialHints.LevelAccelerate].Object.Show();
                     World.Clock.TimeScale = 0.3f;
                 }
                 Object.Destroy();

@@ -93,9 +93,9 @@ public sealed class playercontroller : Component
         pickup.Hide();
         Boost?.Show();
         if (Booster_Kyt.instance?.fillNos is { } bar) bar.FillAmount = 1f;
-        if (Store.GetInt(Keys.TutStates) == 7 && level != null && level.tutStates.Length > 1)
+        if (Store.GetInt(Keys.TutStates) == TutorialStates.FireNitro && level != null && level.tutStates.Length > TutorialHints.LevelNitro)
         {
-            level.tutStates[1].Object.Show();
+            level.tutStates[TutorialHints.LevelNitro].Object.Show();
             World.Clock.TimeScale = 0.3f;
         }
     }

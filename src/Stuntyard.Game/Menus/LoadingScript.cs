@@ -25,9 +25,7 @@ public sealed class LoadingScript : Component
     {
         if (Store.GetInt(Keys.ADD) == 1 && AdManager.Instance is { } ads)
         {
-            ads.ShowAdmobBannerRectangle();
-            ads.HideBanner02();
-            if (ads.ShowAdsForTimeCheck()) ads.ShowBanner();
+            ads.ShowLoadingBanners();
         }
         foreach (var p in LoadingPanels) p.Hide();
         if (LoadingPanels.Length > 0) LoadingPanels[Current].Show();
@@ -51,8 +49,7 @@ public sealed class LoadingScript : Component
         }
         if (Store.GetInt(Keys.ADD) == 1 && Loading_Index == 0 && AdManager.Instance is { } ads)
         {
-            if (ads.ShowAdsForTimeCheck()) ads.HideBanner();
-            ads.HideAdmobBannerRectangle();
+            ads.HideLoadingBanners();
         }
     }
 

@@ -15,8 +15,8 @@ public sealed class RewardedVideoTests
     private static void WatchForOffer1(ServiceWorld w)
     {
         w.Rewards.is3000 = 1;
-        w.Rewards.RewardType = RewardManager.FreeCash1Reward;
-        w.Ads.ShowSequence(4);
+        w.Rewards.RewardType = RewardTypes.FreeCash1;
+        w.Ads.ShowSequence(AdSequenceIds.RewardedVideo);
     }
 
     [Theory]
@@ -83,8 +83,8 @@ public sealed class RewardedVideoTests
         RewardTargets.DoubleLevelCoins = () => grantThread = Environment.CurrentManagedThreadId;
 
         w.Run(1);
-        w.Rewards.RewardType = RewardManager.DoubleCoinsReward;
-        w.Ads.ShowSequence(4);
+        w.Rewards.RewardType = RewardTypes.DoubleCoins;
+        w.Ads.ShowSequence(AdSequenceIds.RewardedVideo);
         w.RunUntil(() => grantThread != null, maxSeconds: 5);
 
         Assert.NotNull(networkThread);
@@ -123,8 +123,8 @@ public sealed class RewardedVideoTests
     }
 
     [Theory]
-    [InlineData(RewardManager.DoubleCoinsReward)]
-    [InlineData(RewardManager.ReviveReward)]
+    [InlineData(RewardTypes.DoubleCoins)]
+    [InlineData(RewardTypes.Revive)]
     public void LevelRewardsReachTheLevelOnceAndNothingHappensWithoutALevel(int type)
     {
         using var w = ServiceWorld.Create();
@@ -136,7 +136,7 @@ public sealed class RewardedVideoTests
         w.Rewards.ManageAllRewards(); // no level running
         Assert.Equal(0f, w.World.Clock.TimeScale);
 
-        if (type == RewardManager.DoubleCoinsReward) RewardTargets.DoubleLevelCoins = Hit;
+        if (type == RewardTypes.DoubleCoins) RewardTargets.DoubleLevelCoins = Hit;
         else RewardTargets.ReviveCar = Hit;
         w.Rewards.ManageAllRewards();
         w.Rewards.ManageAllRewards();
@@ -154,7 +154,7 @@ public sealed class RewardedVideoTests
         using var w = ServiceWorld.Create();
         var calls = 0;
         RewardTargets.DoubleLevelCoins = () => calls++;
-        w.Rewards.RewardType = RewardManager.DoubleCoinsReward;
+        w.Rewards.RewardType = RewardTypes.DoubleCoins;
 
         w.Ads.AdCallbackhandler(VideoShowResult.Skipped);
         w.Ads.AdCallbackhandler(VideoShowResult.Failed);

@@ -1,5 +1,6 @@
 using Stuntyard.Game.Ads;
 using Stuntyard.Game.Level.Track;
+using Stuntyard.Game.Rules;
 using Stuntyard.Game.Services;
 
 namespace Stuntyard.Tests.Level;
@@ -48,6 +49,12 @@ public sealed class ContentFilesTests
                 break;
             case ServicesConfig.FileName:
                 ServicesConfigLoader.Parse(path);
+                break;
+            case VehiclesFile.FileName:
+                GameRulesLoader.ParseVehicles(path);
+                break;
+            case EconomyRules.FileName:
+                GameRulesLoader.ParseEconomy(path);
                 break;
             case var _ when file.StartsWith("levels/", StringComparison.Ordinal) && file.EndsWith(".json", StringComparison.Ordinal):
                 CheckLevel(Path.GetFileName(file), LevelLoader.Load(path));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
+using Stuntyard.Game.Rules;
 
 namespace Stuntyard.Game.Scenes.Models;
 
@@ -11,7 +12,7 @@ namespace Stuntyard.Game.Scenes.Models;
 /// </summary>
 public static class CarModels
 {
-    public const int Count = 10;
+    public const int Count = GameRulesLoader.VehicleCount;
     public const float Width = 1.9f;
     public const float Length = 4.3f;
     public const float WheelRadius = 0.36f;
@@ -23,16 +24,11 @@ public static class CarModels
     /// <summary>The name of the nitro flame object the booster shows and hides.</summary>
     public const string NitroFlameName = "NosPartical";
 
-    public static readonly IReadOnlyList<string> Names =
-    [
-        "Pebble", "Civica", "Dune Runner", "Bolt GT", "Ranger", "Stingray", "Vulcan", "Phantom", "Hauler", "Comet",
-    ];
+    /// <summary>The garage names of the cars, from vehicles.json.</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. GameRules.Vehicles.Select(v => v.Name)];
 
-    /// <summary>The factory paint of each model, "#RRGGBB".</summary>
-    public static readonly IReadOnlyList<string> FactoryColours =
-    [
-        "#F2B134", "#3E8EDE", "#F26B21", "#D7263D", "#4C6B3C", "#13B6C9", "#7A1FA2", "#F4F4F4", "#C3CAD4", "#35C45A",
-    ];
+    /// <summary>The factory paint of each model, "#RRGGBB", from vehicles.json.</summary>
+    public static IReadOnlyList<string> FactoryColours { get; } = [.. GameRules.Vehicles.Select(v => v.Paint)];
 
     // Axle places per model: front axle z, rear axle z, half the track.
     private static readonly (float Front, float Rear, float HalfTrack)[] Axles =

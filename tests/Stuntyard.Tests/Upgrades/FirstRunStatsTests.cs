@@ -1,0 +1,58 @@
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Store;
+using Stuntyard.Game.Progress;
+using Stuntyard.Game.Rules;
+using Stuntyard.Game.Upgrades;
+using Stuntyard.Tests.Support;
+
+namespace Stuntyard.Tests.Upgrades;
+
+[Collection("World")]
+public sealed class FirstRunStatsTests
+{
+    private static void StartScene(IKeyValueStore store)
+    {
+        using var world = new World(new WorldOptions { Store = store, DataFolder = Path.GetTempPath(), Seed = 1 });
+        world.Scenes.Register("Test", 0, w => w.CreateObject("UpgradeDefaults").Add<UpgardePrefrenceSetter_Kyt>());
+        world.Scenes.Activate("Test");
+        world.RunFrames(1);
+    }
+
+    [Fact]
+    public void A_fresh_store_gets_every_start_row_once_and_a_second_start_changes_nothing()
+    {
+        var store = new MemoryKeyValueStore();
+        StartScene(store);
+
+        Assert.Equal(200, store.Count);
+        for (var v = 0; v < GameRules.Vehicles.Count; v++)
+        {
+            foreach (var stat in StatKeys.All)
+            {
+                var start = GameRules.Vehicles[v].Upgrades[stat.Stat].Start;
+                var value = stat.ValueIsInteger ? store.GetInt(stat.Value[v]) : store.GetFloat(stat.Value[v]);
+                Assert.Equal(start.Value, value);
+                Assert.Equal(start.Label, store.GetText(stat.Text[v]));
+                Assert.Equal(start.Price, store.GetInt(stat.Coins[v]));
+                Assert.Equal(start.Fill, store.GetFloat(stat.FillBar[v]));
+                Assert.True(store.HasKey(stat.Count[v]) && store.GetInt(stat.Count[v]) == 0, stat.Count[v]);
+            }
+        }
+        Assert.Empty(KeyCatalogue.FindTypeMismatches(store));
+
+        store.SetInt(Keys.SpeedCoins(0), 600);
+        StartScene(store);
+        Assert.Equal(600, store.GetInt(Keys.SpeedCoins(0)));
+        Assert.Equal(200, store.Count);
+    }
+
+    [Fact]
+    public void A_store_that_has_speed0_is_left_alone_even_with_other_keys_missing()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(Keys.Speed(0), 110);
+        StartScene(store);
+        Assert.Equal(1, store.Count);
+        Assert.Equal(110, store.GetInt(Keys.Speed(0)));
+    }
+}
