@@ -142,7 +142,7 @@ public static class FrameBench
         {
             if (_pilot == null || _pilot.IsDestroyed)
             {
-                var car = playercontroller.instance is { IsDestroyed: false } pc ? pc.Object : world.FindWithTag("Player");
+                var car = LiveInstance<playercontroller>.In(world)?.Object ?? world.FindWithTag("Player");
                 var controller = car?.Get<Stuntyard.Engine.Vehicles.CarController>();
                 var track = world.FindComponent<TrackData>();
                 if (controller == null || track == null) return;

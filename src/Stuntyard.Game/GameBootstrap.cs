@@ -22,7 +22,7 @@ public sealed class GameLaunchOptions
     public IUrlOpener? UrlOpener { get; init; }
 }
 
-/// <summary>Builds a world that plays this game: the store, the scene list and fresh statics.</summary>
+/// <summary>Builds a world that plays this game: the store and the scene list. A new world starts with fresh statics.</summary>
 public static class GameBootstrap
 {
     public const string LogFileName = "stuntyard.log";
@@ -32,8 +32,6 @@ public static class GameBootstrap
         Directory.CreateDirectory(options.DataFolder);
         var log = new DebugLog(options.LogToFile ? Path.Combine(options.DataFolder, LogFileName) : null, options.Verbose);
         var store = options.Store ?? SqliteKeyValueStore.Open(options.DataFolder, log.Write);
-        ServiceStatics.Install();
-        GameStatics.Reset();
         var world = new World(new WorldOptions
         {
             Store = store,

@@ -42,7 +42,8 @@ public static class GameScenarios
     /// <summary>Moves the level's car, at rest, to the first shown object tagged or named <paramref name="tagOrName"/>.</summary>
     public static void PlaceCar(World world, string tagOrName)
     {
-        var car = playercontroller.instance?.Object ?? throw new InvalidOperationException("expected a car in the scene, found none");
+        // A car destroyed by a scene change is no longer the instance: it is never moved.
+        var car = LiveInstance<playercontroller>.In(world)?.Object ?? throw new InvalidOperationException("expected a car in the scene, found none");
         var target = world.FindWithTag(tagOrName) ?? world.Find(tagOrName)
             ?? throw new InvalidOperationException($"expected a shown object tagged or named '{tagOrName}', found none");
         car.Position = target.Position;

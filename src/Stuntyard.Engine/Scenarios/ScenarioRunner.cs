@@ -309,7 +309,7 @@ public sealed class ScenarioRunner
     private void Drag(ScenarioContext c)
     {
         var dx = ScenarioContext.ParseFloat(c.Line.Args[0], "DX");
-        var start = UiCanvas.LayoutSize / 2f;
+        var start = UiLayout.Of(World).Size / 2f;
         World.Input.SetPointer(start, true);
         Host.RunFrames(1);
         World.Input.SetPointer(start + new Vector2(dx, 0), true);

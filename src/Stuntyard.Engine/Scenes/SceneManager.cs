@@ -125,6 +125,7 @@ public sealed class SceneManager
     public void Activate(string name)
     {
         if (!_byName.TryGetValue(name, out var scene)) { Check(name); return; }
+        _world.MakeCurrent();
         _background = null;
         _world.DestroySceneObjects();
         ActiveSceneName = name;

@@ -37,14 +37,20 @@ public sealed class World : IDisposable
     private readonly List<Component> _startNow = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _destroyComponentQueue = [];
+    private static readonly AsyncLocal<World?> s_current = new();
     private long _nextId;
     private float _fixedAccumulator;
 
-    /// <summary>The world being run; static accessors of the game's singletons search it.</summary>
-    public static World? Current { get; private set; }
-
-    /// <summary>Raised when a world is created, before any scene: the game resets its statics here as a fresh process would.</summary>
-    public static event Action<World>? Created;
+    /// <summary>
+    /// The world being run on this flow of control (set when a world is made and at the start of each of
+    /// its frames). Only the engine's per-world statics (<see cref="WorldStatic{T}"/>, <see cref="LiveInstance{T}"/>)
+    /// read it; code that has an object or a component reaches its world from there.
+    /// </summary>
+    public static World? Current
+    {
+        get => s_current.Value;
+        private set => s_current.Value = value;
+    }
 
     public World(WorldOptions options)
     {
@@ -63,8 +69,8 @@ public sealed class World : IDisposable
         Pointer = new PointerDispatcher(this);
         MainThread = new MainThreadQueue();
         App = new AppServices(Log, options.DataFolder, options.UrlOpener);
+        Services = new WorldServices(this);
         Current = this;
-        Created?.Invoke(this);
     }
 
     public IKeyValueStore Store { get; }
@@ -82,6 +88,10 @@ public sealed class World : IDisposable
     public PointerDispatcher Pointer { get; }
     public MainThreadQueue MainThread { get; }
     public AppServices App { get; }
+
+    /// <summary>The world's services by type (configuration, platform, layout size): one registry per world.</summary>
+    public WorldServices Services { get; }
+    internal WorldStaticSlots Statics { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal string? BuildingScene { get; set; }
 
@@ -276,7 +286,7 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
     {
-        Current = this;
+        MakeCurrent();
         Clock.Advance(realSeconds);
         MainThread.Drain();
         Input.BeginFrame();
@@ -313,6 +323,9 @@ public sealed class World : IDisposable
         RemoveDestroyed();
         Scenes.EndOfFrame();
     }
+
+    /// <summary>Makes this the world that per-world statics read on this flow of control (a frame does it first).</summary>
+    public void MakeCurrent() => Current = this;
 
     private void FixedStep(float dt)
     {

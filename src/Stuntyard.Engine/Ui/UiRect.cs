@@ -85,8 +85,10 @@ public sealed class UiCanvas : Component
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
-    /// <summary>The layout size of every canvas, set by the host from the window (1280×720 headless).</summary>
-    public static Vector2 LayoutSize { get; set; } = new(ReferenceWidth, ReferenceHeight);
+    private UiLayout? _layout;
+
+    /// <summary>The layout size of the world's canvases, set by the host from the window (1280×720 headless).</summary>
+    public Vector2 LayoutSize => (_layout ??= UiLayout.Of(World)).Size;
 
     /// <summary>Canvases draw in order of this value; the higher is on top (overlays of ads and dialogs use high values).</summary>
     public int SortOrder { get; set; }

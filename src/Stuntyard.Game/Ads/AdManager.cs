@@ -12,8 +12,6 @@ namespace Stuntyard.Game.Ads;
 /// </summary>
 public sealed partial class AdManager : Component
 {
-    private static AdManager? instance;
-
     // ---- configuration (filled in by the scene from the ad configuration) ----
     public int Day = 1;
     public int Month = 1;
@@ -60,13 +58,11 @@ public sealed partial class AdManager : Component
     {
         get
         {
-            SingletonRule.Find(ref instance)?.initialize();
-            return instance;
+            var manager = SingletonRule.Find<AdManager>();
+            manager?.initialize();
+            return manager;
         }
     }
-
-    /// <summary>Forgets the instance, as a fresh process would.</summary>
-    public static void ResetStatics() => instance = null;
 
     /// <summary>The AdMob banner and interstitial wrapper of this manager.</summary>
     internal AdMob AdMobCompanion => adMob;
@@ -81,27 +77,16 @@ public sealed partial class AdManager : Component
 
     private SimulatedPlatform Platform => SimulatedPlatform.Of(World);
 
-    private static bool IsLive(AdManager? m) => SingletonRule.IsLive(m);
-
     protected override void OnCreated()
     {
-        if (!IsLive(instance))
-        {
-            instance = this;
-            initialize();
-            Object.SurviveLoads();
-        }
-        else if (instance != this)
-        {
-            Object.Destroy();
-        }
+        if (SingletonRule.Claim(this)) initialize();
     }
 
     protected override void OnStart()
     {
-        instance = this;
+        // The surviving manager records itself again when it starts.
+        SingletonRule.Hold(this);
         initialize();
-        Object.SurviveLoads();
         Schedule(LoadFbInterstitial, 2f);
         Schedule(LoadFbRewardedVideo, 2f);
         Platform.AdMob.Initialize(_ => { });

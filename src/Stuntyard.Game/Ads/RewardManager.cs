@@ -13,8 +13,6 @@ public sealed class RewardManager : Component
 {
     private const float GuardSeconds = 1f;
 
-    private static RewardManager? instance;
-
     /// <summary>Reward granted by the next completed rewarded video (<see cref="RewardTypes"/>); kept after a grant.</summary>
     public int RewardType;
 
@@ -30,24 +28,9 @@ public sealed class RewardManager : Component
     private int abFreeTime;
     private int abRevive;
 
-    public static RewardManager? Instance => SingletonRule.Find(ref instance);
+    public static RewardManager? Instance => SingletonRule.Find<RewardManager>();
 
-    public static void ResetStatics() => instance = null;
-
-    private static bool IsLive(RewardManager? m) => SingletonRule.IsLive(m);
-
-    protected override void OnCreated()
-    {
-        if (!IsLive(instance))
-        {
-            instance = this;
-            Object.SurviveLoads();
-        }
-        else if (instance != this)
-        {
-            Object.Destroy();
-        }
-    }
+    protected override void OnCreated() => SingletonRule.Claim(this);
 
     /// <summary>Grants the stored reward type.</summary>
     public void ManageAllRewards()

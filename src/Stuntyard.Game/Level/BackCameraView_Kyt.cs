@@ -6,10 +6,8 @@ namespace Stuntyard.Game.Level;
 /// <summary>A camera that renders only while <see cref="isCamera"/> is set (the rear view, held on a key).</summary>
 public sealed class BackCameraView_Kyt : Component
 {
-    public static BackCameraView_Kyt? instance;
+    public static BackCameraView_Kyt? instance { get => LiveInstance<BackCameraView_Kyt>.Value; set => LiveInstance<BackCameraView_Kyt>.Value = value; }
     public bool isCamera;
-
-    static BackCameraView_Kyt() => GameStatics.Register(() => instance = null);
 
     protected override void OnStart()
     {

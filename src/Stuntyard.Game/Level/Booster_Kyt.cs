@@ -21,21 +21,17 @@ public sealed class Booster_Kyt : Component
     public UiImage? fillNos;
     public UiImage? fillBg;
     public bool IsFillAmount;
-    public static Booster_Kyt? instance;
+    public static Booster_Kyt? instance { get => LiveInstance<Booster_Kyt>.Value; set => LiveInstance<Booster_Kyt>.Value = value; }
     public bool is_Accelarator;
     public bool isCameraMove_Qel;
-    public static float cameraPos1;
+    public static float cameraPos1 { get => CameraPos1.Value; set => CameraPos1.Value = value; }
     public float cameraPos2;
     public SceneObject? nosPartical;
 
     /// <summary>The chase camera whose distance the nitro pulls back (scene data).</summary>
     public ChaseCamera? chaseCamera;
 
-    static Booster_Kyt() => GameStatics.Register(() =>
-    {
-        instance = null;
-        cameraPos1 = 0f;
-    });
+    private static readonly WorldStatic<float> CameraPos1 = new(0f);
 
     private CarController? Car => playerCar?.Get<CarController>();
     private bool InFreeMode => playercontroller.activeScene == SceneList.FreeMode;

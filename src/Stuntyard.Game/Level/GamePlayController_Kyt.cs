@@ -27,7 +27,8 @@ public sealed partial class GamePlayController_Kyt : Component
     // ---- run state and panels, in the order the level scene knows them ----
     public int score;
     public int star;
-    public static int coins;
+    /// <summary>The last coin reward; carried to the next scene.</summary>
+    public static int coins { get => Coins.Value; set => Coins.Value = value; }
     public SceneObject? completePanel;
     public SceneObject? onClaimActiveButtons;
     public SceneObject? hideClaimButton;
@@ -66,7 +67,7 @@ public sealed partial class GamePlayController_Kyt : Component
     public bool istimerRuning;
     public int scoreCounter;
     public int coinsCounter;
-    public static GamePlayController_Kyt? instance;
+    public static GamePlayController_Kyt? instance { get => LiveInstance<GamePlayController_Kyt>.Value; set => LiveInstance<GamePlayController_Kyt>.Value = value; }
     public bool islevelComplete = true;
     public int level;
     public int addder;
@@ -78,13 +79,7 @@ public sealed partial class GamePlayController_Kyt : Component
     /// <summary>The address the rate-us prompt opens (the game's own store page), from configuration.</summary>
     public string storePageUrl = "";
 
-    static GamePlayController_Kyt() => GameStatics.Register(ResetStatics);
-
-    public static void ResetStatics()
-    {
-        instance = null;
-        coins = 0;
-    }
+    private static readonly WorldStatic<int> Coins = new(0);
 
     private AudioSource? OwnAudio => Object.Get<AudioSource>();
     private static AdManager? Ads => AdManager.Instance;
@@ -129,7 +124,6 @@ public sealed partial class GamePlayController_Kyt : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
         RewardTargets.DoubleLevelCoins = null;
         RewardTargets.ReviveCar = null;
     }

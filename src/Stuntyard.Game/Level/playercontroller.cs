@@ -17,18 +17,14 @@ public sealed class playercontroller : Component
     public const int RememberedPickups = 20;
 
     public SceneObject? Boost;
-    public static playercontroller? instance;
-    public static string activeScene = "";
+    public static playercontroller? instance { get => LiveInstance<playercontroller>.Value; set => LiveInstance<playercontroller>.Value = value; }
+    public static string activeScene { get => ActiveScene.Value; set => ActiveScene.Value = value; }
     public SceneObject? checkPosition;
     public bool isgameover = true;
     public SceneObject?[] Nos = new SceneObject?[RememberedPickups];
     public int index;
 
-    static playercontroller() => GameStatics.Register(() =>
-    {
-        instance = null;
-        activeScene = "";
-    });
+    private static readonly WorldStatic<string> ActiveScene = new("");
 
     private CarController? Controller => Object.Get<CarController>();
 
@@ -164,7 +160,7 @@ public sealed class playercontroller : Component
 /// <summary>The free-drive scene's gift reward, reached from the car when it touches a gift.</summary>
 public static class FreeModeRewards
 {
-    static FreeModeRewards() => GameStatics.Register(() => Grant = null);
+    private static readonly WorldStatic<Action?> GrantTarget = new(null);
 
-    public static Action? Grant { get; set; }
+    public static Action? Grant { get => GrantTarget.Value; set => GrantTarget.Value = value; }
 }

@@ -15,9 +15,10 @@ public sealed class LoadingScript : Component
     public SceneObject[] LoadingPanels = [];
     public UiImage[] slider = [];
     public UiText[] ProgressText = [];
-    public static int Loading_Index;
+    private static readonly WorldStatic<int> LoadingIndex = new(0);
 
-    static LoadingScript() => GameStatics.Register(() => Loading_Index = 0);
+    /// <summary>Which panel to show (0 leave, 1 finish, 2 pause, 3 crash); carried to the next scene.</summary>
+    public static int Loading_Index { get => LoadingIndex.Value; set => LoadingIndex.Value = value; }
 
     private int Current => LoadingPanels.Length == 0 ? 0 : Math.Clamp(Loading_Index, 0, LoadingPanels.Length - 1);
 

@@ -8,9 +8,9 @@ namespace Stuntyard.Game.Menus;
 /// </summary>
 public static class MenuMusic
 {
-    static MenuMusic() => GameStatics.Register(() => Surviving = null);
+    private static readonly WorldStatic<SceneObject?> SurvivingMusic = new(null);
 
-    public static SceneObject? Surviving { get; set; }
+    public static SceneObject? Surviving { get => SurvivingMusic.Value; set => SurvivingMusic.Value = value; }
 
     public static void DestroySurviving()
     {

@@ -1,3 +1,5 @@
+using Stuntyard.Engine.Scenes;
+
 namespace Stuntyard.Game.Menus;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Stuntyard.Game.Menus;
 /// </summary>
 public sealed partial class levelselection_Kyt
 {
-    static levelselection_Kyt() => GameStatics.Register(() => selectedLevel = 0);
+    private static readonly WorldStatic<int> SelectedLevel = new(0);
 
-    public static int selectedLevel;
+    public static int selectedLevel { get => SelectedLevel.Value; set => SelectedLevel.Value = value; }
 }

@@ -6,7 +6,8 @@ namespace Stuntyard.Game.Platform;
 /// <summary>
 /// The thread the simulated services report their events on, as real SDKs report on their own threads.
 /// A report waits until its handlers have run there, so what they post to the main thread is queued
-/// in a repeatable order. One thread serves the whole process.
+/// in a repeatable order. One thread serves the whole process; each report runs in the flow of the
+/// world that made it, so a handler that reads a per-world static reads that world's.
 /// </summary>
 internal static class SdkThread
 {
@@ -24,7 +25,7 @@ internal static class SdkThread
             action(); // a handler that reports again
             return;
         }
-        using var work = new Work(action);
+        using var work = new Work(action, ExecutionContext.Capture());
         Queue.Add(work);
         work.Done.Wait();
         work.Failure?.Throw();
@@ -33,7 +34,8 @@ internal static class SdkThread
     private static Thread StartWorker()
     {
         var t = new Thread(Loop) { IsBackground = true, Name = "Simulated SDK events" };
-        t.Start();
+        // The thread must not keep the flow (and world) of whoever happened to start it.
+        using (ExecutionContext.SuppressFlow()) t.Start();
         return t;
     }
 
@@ -43,7 +45,8 @@ internal static class SdkThread
         {
             try
             {
-                work.Action();
+                if (work.Context is { } context) ExecutionContext.Run(context, static w => ((Work)w!).Action(), work);
+                else work.Action();
             }
             catch (Exception e)
             {
@@ -56,9 +59,10 @@ internal static class SdkThread
         }
     }
 
-    private sealed class Work(Action action) : IDisposable
+    private sealed class Work(Action action, ExecutionContext? context) : IDisposable
     {
         public Action Action { get; } = action;
+        public ExecutionContext? Context { get; } = context;
         public ManualResetEventSlim Done { get; } = new();
         public ExceptionDispatchInfo? Failure { get; set; }
         public void Dispose() => Done.Dispose();

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard.Game.Platform;
@@ -12,8 +11,6 @@ namespace Stuntyard.Game.Platform;
 public sealed class SimulatedPlatform
 {
     public const string PumpObjectName = "PlatformServices";
-
-    private static readonly ConditionalWeakTable<World, SimulatedPlatform> Platforms = new();
 
     private readonly List<Job> _jobs = [];
     private readonly List<Job> _due = [];
@@ -64,22 +61,22 @@ public sealed class SimulatedPlatform
     /// <summary>Events reported on a background thread so far (for diagnosis).</summary>
     public int EventsReported { get; private set; }
 
-    /// <summary>The world's platform; one with default settings is made when none was installed.</summary>
+    /// <summary>The world's platform (kept in its services); one with default settings is made when none was installed.</summary>
     public static SimulatedPlatform Of(World world) =>
-        Platforms.TryGetValue(world, out var p) ? p : Install(world, new PlatformSettings());
+        world.Services.TryGet<SimulatedPlatform>(out var p) ? p : Install(world, new PlatformSettings());
 
-    public static bool IsInstalled(World world) => Platforms.TryGetValue(world, out _);
+    public static bool IsInstalled(World world) => world.Services.Has<SimulatedPlatform>();
 
     /// <summary>Sets up the world's platform; a world has one, so a second install is refused.</summary>
     public static SimulatedPlatform Install(World world, PlatformSettings settings, TimeProvider? time = null, Random? random = null,
         string? videoAdsGameId = null)
     {
-        if (Platforms.TryGetValue(world, out _))
+        if (IsInstalled(world))
         {
             throw new InvalidOperationException("This world's platform is already set up; install it before the first scene.");
         }
         var p = new SimulatedPlatform(world, settings, time, random) { VideoAdsGameId = videoAdsGameId };
-        Platforms.Add(world, p);
+        world.Services.Add(p);
         if (settings.Ads.VideoAds.InitializeAtLaunch && p.VideoAds.IsSupported && videoAdsGameId is { Length: > 0 })
         {
             p.VideoAds.Initialize(videoAdsGameId);

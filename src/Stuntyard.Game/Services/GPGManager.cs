@@ -16,8 +16,6 @@ public sealed partial class GPGManager : Component
     public const string InstallDialogMessage = "Do you want to install Google Play Games to use Achievements and Leaderboard?";
     public const string LoggedInKey = "GPGLoggedIn";
 
-    private static GPGManager? instance;
-
     public string LeaderboardID = "";
 
     /// <summary>Slot n (1–23) uses entry n − 1.</summary>
@@ -31,25 +29,14 @@ public sealed partial class GPGManager : Component
 
     private Action<DialogAnswer>? _dialogRelay;
 
-    public static GPGManager? Instance => SingletonRule.Find(ref instance);
-
-    public static void ResetStatics() => instance = null;
-
-    private static bool IsLive(GPGManager? m) => SingletonRule.IsLive(m);
+    public static GPGManager? Instance => SingletonRule.Find<GPGManager>();
 
     private SimulatedPlatform Platform => SimulatedPlatform.Of(World);
 
     protected override void OnCreated()
     {
-        if (!IsLive(instance))
-        {
-            instance = this;
-            Object.SurviveLoads();
-        }
-        else if (instance != this)
-        {
-            Object.Destroy();
-        }
+        // A copy destroys itself, but creates the key like the instance does.
+        SingletonRule.Claim(this);
         if (!Store.HasKey(LoggedInKey)) Store.SetInt(LoggedInKey, 0);
     }
 

@@ -1,15 +1,12 @@
-using System.Runtime.CompilerServices;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Game.Ads;
 using Stuntyard.Game.Platform;
 
 namespace Stuntyard.Game.Services;
 
-/// <summary>The two service configuration files of a run, read once per world.</summary>
+/// <summary>The two service configuration files of a run, read once per world and kept in its services.</summary>
 public sealed class ServiceConfiguration
 {
-    private static readonly ConditionalWeakTable<World, ServiceConfiguration> Loaded = new();
-
     public required AdsConfig Ads { get; init; }
     public required ServicesConfig Services { get; init; }
 
@@ -28,21 +25,21 @@ public sealed class ServiceConfiguration
     /// <summary>The world's configuration, read from its data folder the first time it is asked for.</summary>
     public static ServiceConfiguration Of(World world)
     {
-        if (Loaded.TryGetValue(world, out var known)) return known;
+        if (world.Services.TryGet<ServiceConfiguration>(out var known)) return known;
         var config = Load(world.App.DataFolder);
         world.Log.Write("Ad configuration: " + config.AdsSource);
         world.Log.Write("Services configuration: " + config.ServicesSource);
-        Loaded.Add(world, config);
+        world.Services.Add(config);
         return config;
     }
 
     /// <summary>Gives a world a configuration made in code (tests, tools); it is checked like a file.</summary>
     public static void Use(World world, ServiceConfiguration configuration)
     {
-        if (Loaded.TryGetValue(world, out _)) throw new InvalidOperationException("This world's service configuration is already set.");
+        if (world.Services.Has<ServiceConfiguration>()) throw new InvalidOperationException("This world's service configuration is already set.");
         AdsConfigLoader.Validate(configuration.Ads, configuration.AdsSource ?? AdsConfig.FileName);
         ServicesConfigLoader.Validate(configuration.Services, configuration.ServicesSource ?? ServicesConfig.FileName);
-        Loaded.Add(world, configuration);
+        world.Services.Add(configuration);
     }
 
     /// <summary>What the simulated platform needs from both files.</summary>

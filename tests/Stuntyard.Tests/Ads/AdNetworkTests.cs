@@ -5,7 +5,6 @@ using static Stuntyard.Game.Ads.AdNetwork;
 
 namespace Stuntyard.Tests.Ads;
 
-[Collection("World")]
 public sealed class AdNetworkTests
 {
     [Fact]
@@ -77,7 +76,7 @@ public sealed class AdNetworkTests
 
         // A 320×50 banner at the top, scaled 1.25 in the 1280×720 layout, on the sponsor colour of the request.
         var rect = w.World.Find("AdBanner")!.Get<UiRect>()!.ComputeRect();
-        Assert.Equal(new Rect(UiCanvas.LayoutSize.X / 2 - 200, 0, 400, 62.5f), rect);
+        Assert.Equal(new Rect(UiLayout.Of(w.World).Size.X / 2 - 200, 0, 400, 62.5f), rect);
         Assert.True(Stuntyard.Engine.Rendering.Colour.TryParseHex("#9B30FF", out var purple));
         Assert.Equal(purple, w.World.Find("AdBanner")!.Get<UiImage>()!.Colour);
 
@@ -91,7 +90,7 @@ public sealed class AdNetworkTests
         w.Ads.ShowAdmobBannerRectangle();
         w.RunUntil(() => w.IsShown("AdMediumRectangle"));
         var box = w.World.Find("AdMediumRectangle")!.Get<UiRect>()!.ComputeRect();
-        Assert.Equal(new Rect(0, UiCanvas.LayoutSize.Y - 312.5f, 375, 312.5f), box);
+        Assert.Equal(new Rect(0, UiLayout.Of(w.World).Size.Y - 312.5f, 375, 312.5f), box);
     }
 
     [Fact]

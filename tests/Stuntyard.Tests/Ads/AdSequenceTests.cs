@@ -3,7 +3,6 @@ using static Stuntyard.Game.Ads.AdNetwork;
 
 namespace Stuntyard.Tests.Ads;
 
-[Collection("World")]
 public sealed class AdSequenceTests
 {
     /// <summary>The networks a run of requests logged, in order ("count" line, then the network's name).</summary>

@@ -4,7 +4,6 @@ using static Stuntyard.Game.Ads.AdNetwork;
 
 namespace Stuntyard.Tests.Ads;
 
-[Collection("World")]
 public sealed class RewardedVideoTests
 {
     private static ServiceWorld RewardedWorld(AdNetwork network) =>

@@ -37,7 +37,6 @@ internal sealed class ServiceWorld : IDisposable
     private ServiceWorld(string folder, bool ownsFolder, IKeyValueStore store, Func<AdsConfig, AdsConfig>? ads,
         Func<ServicesConfig, ServicesConfig>? services, Func<World, TimeProvider>? clock)
     {
-        ServiceStatics.Install();
         Folder = folder;
         _ownsFolder = ownsFolder;
         Store = store;

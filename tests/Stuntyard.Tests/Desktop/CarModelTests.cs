@@ -6,7 +6,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Desktop;
 
-[Collection("World")]
 public sealed class CarModelTests
 {
     [Fact]

@@ -14,7 +14,6 @@ namespace Stuntyard.Tests.Desktop;
 /// screenshot: a drawn 3D scene has many colours, and the level number stands in its label.
 /// Needs an X server: DISPLAY, or xvfb-run to start one; without either the test reports itself skipped.
 /// </summary>
-[Collection("World")]
 public sealed class WindowTests
 {
     private const string LevelLabel = "Level : 1";
@@ -116,7 +115,6 @@ public sealed class WindowTests
     {
         using var folder = new TempFolder();
         using var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = folder.Path, Seed = 1, Store = new MemoryKeyValueStore(), LogToFile = false });
-        UiCanvas.LayoutSize = new System.Numerics.Vector2(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight);
         world.Scenes.Activate(SceneList.LevelsScene);
         world.RunFrames(10);
         var label = world.FindComponents<UiText>().FirstOrDefault(t => t.Text == text);

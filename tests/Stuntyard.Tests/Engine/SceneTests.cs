@@ -4,7 +4,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Engine;
 
-[Collection("World")]
 public sealed class SceneTests
 {
     private sealed class Hooks : Component
@@ -110,16 +109,14 @@ public sealed class SceneTests
 
     private sealed class Service : Component
     {
-        public static Service? Instance;
         public int Counter;
-        public static Service? Get() => SingletonRule.Find(ref Instance);
-        protected override void OnCreated() => SingletonRule.Claim(ref Instance, this);
+        public static Service? Get() => SingletonRule.Find<Service>();
+        protected override void OnCreated() => SingletonRule.Claim(this);
     }
 
     [Fact]
     public void The_first_service_survives_a_later_copy_destroys_itself_and_the_accessor_finds_one()
     {
-        Service.Instance = null;
         var world = TestWorlds.Create();
         world.Scenes.Register("A", 0, w => w.CreateObject("service").Add<Service>());
         world.Scenes.Register("B", 1, w => w.CreateObject("service").Add<Service>());
@@ -133,7 +130,7 @@ public sealed class SceneTests
         Assert.Equal(7, Service.Get()!.Counter);
         Assert.Single(world.FindComponents<Service>());
 
-        Service.Instance = null; // the record is lost: the accessor searches the loaded scenes
+        LiveInstance<Service>.Value = null; // the record is lost: the accessor searches the loaded scenes
         Assert.Same(first, Service.Get());
     }
 

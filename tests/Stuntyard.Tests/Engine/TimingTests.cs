@@ -5,7 +5,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Engine;
 
-[Collection("World")]
 public sealed class TimingTests
 {
     /// <summary>Records when its scheduled operation and its routines fired, in game and real time.</summary>

@@ -13,7 +13,6 @@ namespace Stuntyard.Tests.Level;
 /// is built for. Each case writes one row of the table "set level time stars"; see them with
 /// <c>dotnet test --filter "FullyQualifiedName~AllLevelsTests" --logger "console;verbosity=detailed"</c>.
 /// </summary>
-[Collection("World")]
 public sealed class AllLevelsTests(ITestOutputHelper output)
 {
     /// <summary>The opening sweep runs 3 s; the autopilot takes over as a player would, a moment after it.</summary>

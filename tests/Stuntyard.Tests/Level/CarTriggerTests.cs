@@ -6,7 +6,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Level;
 
-[Collection("World")]
 public sealed class CarTriggerTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Level;
 
-[Collection("World")]
 public sealed class RewardTableTests
 {
     [Theory]
@@ -33,6 +32,7 @@ public sealed class RewardTableTests
     [InlineData(19, 1525, 3050, 4575, 50)]
     public void Coin_rewards_follow_the_table_for_every_star_bracket(int level, int one, int two, int three, int step)
     {
+        using var world = TestWorlds.Create(); // the reward is a static of the running world
         var c = new GamePlayController_Kyt();
         int[] expected = [one, two, three];
         for (var stars = 1; stars <= 3; stars++)
@@ -50,6 +50,7 @@ public sealed class RewardTableTests
     [Fact]
     public void A_level_outside_the_table_keeps_the_previous_reward()
     {
+        using var world = TestWorlds.Create();
         var c = new GamePlayController_Kyt { CoinsStar = 3 };
         c.TotalCoinsAssign(2);
         c.TotalCoinsAssign(25);

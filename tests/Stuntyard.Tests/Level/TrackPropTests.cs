@@ -5,7 +5,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Level;
 
-[Collection("World")]
 public sealed class TrackPropTests
 {
     [Fact]

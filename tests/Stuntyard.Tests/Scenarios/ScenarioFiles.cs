@@ -4,7 +4,6 @@ using Stuntyard.Tests.Support;
 namespace Stuntyard.Tests.Scenarios;
 
 /// <summary>Plays every scenario script under Scenarios/ as a fresh install would, headless.</summary>
-[Collection("World")]
 public sealed class ScenarioFiles
 {
     private static string Root => Path.Combine(AppContext.BaseDirectory, "Scenarios");

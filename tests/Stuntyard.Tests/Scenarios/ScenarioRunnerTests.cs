@@ -6,7 +6,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Scenarios;
 
-[Collection("World")]
 public sealed class ScenarioRunnerTests
 {
     /// <summary>A scene with a counter label, a button that counts, and a panel that covers a second button.</summary>

@@ -6,7 +6,6 @@ using Stuntyard.Tests.Ads;
 
 namespace Stuntyard.Tests.Services;
 
-[Collection("World")]
 public sealed class GPGManagerTests
 {
     private static SceneObject AddSignInButton(ServiceWorld w)
@@ -121,7 +120,7 @@ public sealed class GPGManagerTests
         first.Games.postScore(1234);
         first.Frames(1);
         Assert.True(first.IsShown("PlayGamesToast"));
-        Assert.Equal(UiCanvasBottom(), first.World.Find("PlayGamesToastPanel")!.Get<UiRect>()!.ComputeRect().Bottom, 1);
+        Assert.Equal(UiLayout.Of(first.World).Size.Y - 24f, first.World.Find("PlayGamesToastPanel")!.Get<UiRect>()!.ComputeRect().Bottom, 1);
         first.Run(1);
         Assert.Contains("1st achievement Success", first.Log);
         Assert.Contains("4th achievement Success", first.Log);
@@ -148,8 +147,6 @@ public sealed class GPGManagerTests
         Assert.Contains("learderboard", second.Log);
         Assert.Equal("1.   You   1234", Text(second, "LeaderboardEntry"));
     }
-
-    private static float UiCanvasBottom() => UiCanvas.LayoutSize.Y - 24f;
 
     private static string Text(ServiceWorld w, string name) => w.World.Find(name)!.Get<UiText>()!.Text;
 }

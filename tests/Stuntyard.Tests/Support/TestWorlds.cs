@@ -3,11 +3,10 @@ using Stuntyard.Engine.Store;
 
 namespace Stuntyard.Tests.Support;
 
-/// <summary>Worlds touch process-wide statics, so every test that builds one runs in this collection, one at a time.</summary>
-[CollectionDefinition("World", DisableParallelization = true)]
-public sealed class WorldCollection;
-
-/// <summary>Bare engine worlds with an in-memory store and a scene built from a lambda.</summary>
+/// <summary>
+/// Bare engine worlds with an in-memory store and a scene built from a lambda. Each world has its own
+/// statics and services, so tests that build worlds run in parallel.
+/// </summary>
 public static class TestWorlds
 {
     public const float Frame = 1f / 60f;

@@ -7,7 +7,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Upgrades;
 
-[Collection("World")]
 public sealed class FirstRunStatsTests
 {
     private static void StartScene(IKeyValueStore store)

@@ -4,7 +4,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Vehicles;
 
-[Collection("World")]
 public sealed class AllocationTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Vehicles;
 
-[Collection("World")]
 public sealed class CollisionTests
 {
     private const float TopSpeed = 250f;

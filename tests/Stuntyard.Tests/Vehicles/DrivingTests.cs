@@ -7,7 +7,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Vehicles;
 
-[Collection("World")]
 public sealed class DrivingTests
 {
     private static (World World, CarController Car) OnLongRoad(float width = 40f) => VehicleRig.WithCar(w => VehicleRig.Road(w, 8000f, width));

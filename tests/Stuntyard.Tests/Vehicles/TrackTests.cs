@@ -3,7 +3,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Vehicles;
 
-[Collection("World")]
 public sealed class TrackTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Vehicles;
 
-[Collection("World")]
 public sealed class TriggerTests
 {
     private sealed class Counter : Component

@@ -29,8 +29,7 @@ public static class AutopilotRun
     /// <param name="runFrames">Runs that many frames (the host's frame loop).</param>
     public static AutopilotResult Drive(World world, float limitSeconds, Action<int> runFrames)
     {
-        // The game's statics may still point into an earlier world; only this world's objects count.
-        var carObject = playercontroller.instance is { IsDestroyed: false, IsAttached: true } pc && pc.Object.World == world ? pc.Object : world.FindWithTag("Player");
+        var carObject = LiveInstance<playercontroller>.In(world)?.Object ?? world.FindWithTag("Player");
         var car = carObject?.Get<CarController>();
         if (carObject == null || car == null) return new AutopilotResult(false, false, 0f, 0f, 0f, 0f, "no car in the scene");
         var track = world.FindComponent<TrackData>();
@@ -61,8 +60,7 @@ public static class AutopilotRun
         return new AutopilotResult(watch.Finished, watch.Crashed && !watch.Finished, seconds, pilot.Progress, track.Line.Length, car.SpeedKmh);
     }
 
-    private static Booster_Kyt? Booster(World world) =>
-        Booster_Kyt.instance is { IsDestroyed: false, IsAttached: true } b && b.Object.World == world ? b : null;
+    private static Booster_Kyt? Booster(World world) => LiveInstance<Booster_Kyt>.In(world);
 
     /// <summary>Presses or releases the level's nitro button as the autopilot asks; returns whether it is now held.</summary>
     public static bool FollowNitro(World world, Autopilot pilot, bool pressing)

@@ -104,8 +104,9 @@ public sealed class GameWindow : IDisposable
         HandleWindowKeys();
         var screenW = Raylib.GetScreenWidth();
         var screenH = Raylib.GetScreenHeight();
-        UiCanvas.LayoutSize = UiCanvas.LayoutFor(screenW, screenH);
-        var uiScale = screenW / UiCanvas.LayoutSize.X;
+        var layout = UiLayout.Of(_world);
+        layout.Size = UiCanvas.LayoutFor(screenW, screenH);
+        var uiScale = screenW / layout.Size.X;
         _input.Map(_world, uiScale);
 
         var dt = _options.UsesFixedFrameTime ? 1f / 60f : Raylib.GetFrameTime();
