@@ -11,7 +11,7 @@ internal static class IdleBench
 {
     public static int Run(string[] args)
     {
-        var frames = args.Length >= 2 && args[0] == "--frames" ? int.Parse(args[1]) : 200_000;
+        var frames = args.Length >= 2 && args[0] == "--frames" ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200_000;
         using var world = new World(new WorldOptions { Store = new MemoryKeyValueStore(), DataFolder = Path.GetTempPath(), Seed = 1 });
         world.Scenes.Register("Idle", 0, w =>
         {

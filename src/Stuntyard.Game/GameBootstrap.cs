@@ -11,7 +11,8 @@ namespace Stuntyard.Game;
 public sealed class GameLaunchOptions
 {
     public required string DataFolder { get; init; }
-    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>Seeds the run's random numbers; the launcher picks one when the player gives none.</summary>
+    public required int Seed { get; init; }
     public bool Verbose { get; init; }
 
     /// <summary>The store to use; when null the SQLite store in the data folder is opened.</summary>

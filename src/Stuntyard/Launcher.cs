@@ -35,7 +35,9 @@ internal static class Launcher
             world = GameBootstrap.CreateWorld(new GameLaunchOptions
             {
                 DataFolder = dataFolder,
+#pragma warning disable RS0030 // A launch without --seed plays a new run each time; the seed is the only randomness taken from outside.
                 Seed = settings.Seed ?? Environment.TickCount,
+#pragma warning restore RS0030
                 Verbose = settings.Verbose,
                 UrlOpener = settings.Headless ? null : new DesktopUrlOpener(),
             });

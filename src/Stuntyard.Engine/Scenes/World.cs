@@ -16,7 +16,8 @@ public sealed class WorldOptions
 {
     public required IKeyValueStore Store { get; init; }
     public required string DataFolder { get; init; }
-    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>Seeds the world's random numbers: the same seed, data and inputs give the same run.</summary>
+    public required int Seed { get; init; }
     public DebugLog? Log { get; init; }
     public IUrlOpener? UrlOpener { get; init; }
 }

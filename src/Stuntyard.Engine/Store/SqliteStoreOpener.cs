@@ -161,7 +161,9 @@ internal static class SqliteStoreOpener
     /// </summary>
     private static string MoveAside(string path)
     {
+#pragma warning disable RS0030 // The set-aside copy of a damaged store is named after the moment it was found, for the player to recognise.
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var target = $"{path}.corrupt-{stamp}";
         for (var n = 1; File.Exists(target) || File.Exists(target + "-wal"); n++) target = $"{path}.corrupt-{stamp}-{n}";
         try

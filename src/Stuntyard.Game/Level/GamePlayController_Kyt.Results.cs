@@ -168,9 +168,9 @@ public sealed partial class GamePlayController_Kyt
     /// <summary>The coin reward of level <paramref name="n"/> (economy.json) for the run's star bracket, and the count-up step; other levels change nothing.</summary>
     public void TotalCoinsAssign(int n)
     {
-        var levels = GameRules.Economy.Levels;
-        if (n < 0 || n >= levels.Count) return;
-        var row = levels[n];
+        var rows = GameRules.Economy.Levels;
+        if (n < 0 || n >= rows.Count) return;
+        var row = rows[n];
         addder = row.CountUpStep;
         coins = row.CoinsFor(CoinsStar);
     }
@@ -178,11 +178,11 @@ public sealed partial class GamePlayController_Kyt
     /// <summary>The level score (stars × B / 5 from the level row of economy.json), added to the total, and the list position of the set.</summary>
     public void TotalScoreAssign(int n)
     {
-        var levels = GameRules.Economy.Levels;
-        if (n < 0 || n >= levels.Count) return;
-        score = levels[n].ScoreFor(star);
+        var rows = GameRules.Economy.Levels;
+        if (n < 0 || n >= rows.Count) return;
+        score = rows[n].ScoreFor(star);
         Store.SetInt(Keys.Score, Store.GetInt(Keys.Score) + score);
-        Store.SetFloat(InFirstSet ? Keys.ContainerPos : Keys.ContainerPos1, levels[n].ListPosition);
+        Store.SetFloat(InFirstSet ? Keys.ContainerPos : Keys.ContainerPos1, rows[n].ListPosition);
     }
 
     /// <summary>The car's controller, for the finish and crash steps.</summary>

@@ -16,7 +16,9 @@ public sealed class WorldTimeProvider : TimeProvider
     public WorldTimeProvider(World world, DateTimeOffset? start = null, TimeZoneInfo? zone = null)
     {
         _world = world;
+#pragma warning disable RS0030 // The device clock of a desktop run starts at the wall clock (the release-date check reads it); tests and scenarios pass their start.
         _start = (start ?? System.GetUtcNow()).ToUniversalTime();
+#pragma warning restore RS0030
         _zone = zone ?? TimeZoneInfo.Local;
     }
 

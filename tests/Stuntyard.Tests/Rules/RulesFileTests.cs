@@ -55,7 +55,7 @@ public sealed class RulesFileTests
             case "misspelt field": root["levels"]![2]!["coinFactr"] = 1.4; break;
             case "brackets out of order": root["starBrackets"]![2]!["fromSeconds"] = 40; break;
             case "three offers": root["freeCashOffers"]!.AsArray().RemoveAt(3); break;
-            default: throw new ArgumentException("no such mistake: " + mistake);
+            default: throw new ArgumentException("no such mistake: " + mistake, nameof(mistake));
         }
     }
 

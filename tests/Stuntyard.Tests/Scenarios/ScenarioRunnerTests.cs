@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Stuntyard.Engine.Scenarios;
 using Stuntyard.Engine.Scenes;
@@ -17,7 +18,7 @@ public sealed class ScenarioRunnerTests
             var canvas = UiFactory.Canvas(w, "canvas");
             var label = UiFactory.Text(canvas, "count", "0", Anchor.Top, new Vector2(0, 20), new Vector2(200, 40));
             var add = UiFactory.Button(canvas, "Add", "Add", Anchor.Centre, Vector2.Zero, new Vector2(200, 60));
-            add.Clicked += _ => label.Text = (int.Parse(label.Text) + 1).ToString();
+            add.Clicked += _ => label.Text = (int.Parse(label.Text, CultureInfo.InvariantCulture) + 1).ToString(CultureInfo.InvariantCulture);
             UiFactory.Button(canvas, "Under", "Under", Anchor.Bottom, new Vector2(0, -40), new Vector2(200, 60));
             UiFactory.Panel(canvas, "cover", Anchor.Bottom, new Vector2(0, -20), new Vector2(400, 120));
         });

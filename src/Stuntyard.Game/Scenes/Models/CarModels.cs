@@ -45,7 +45,8 @@ public static class CarModels
     /// <summary>A fresh body paint in the model's factory colour.</summary>
     public static Material FactoryPaint(int index)
     {
-        Colour.TryParseHex(FactoryColours[Check(index)], out var c);
+        var hex = FactoryColours[Check(index)];
+        if (!Colour.TryParseHex(hex, out var c)) throw new InvalidOperationException($"The factory colour '{hex}' of car {index} is not a #RRGGBB colour.");
         return new Material("Paint" + index, c) { Gloss = 0.75f };
     }
 

@@ -157,7 +157,9 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
             var folder = Path.Combine(_dataFolder, "screenshots");
+#pragma warning disable RS0030 // A screenshot the player takes is named after the local time it was taken.
             _capturePath = Path.Combine(folder, $"stuntyard-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+#pragma warning restore RS0030
         }
     }
 
