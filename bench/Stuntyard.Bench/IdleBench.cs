@@ -16,7 +16,7 @@ internal static class IdleBench
         world.Scenes.Register("Idle", 0, w =>
         {
             var canvas = UiFactory.Canvas(w, "canvas");
-            for (var i = 0; i < 20; i++) UiFactory.Button(canvas, "b" + i, "Button " + i, Anchor.TopLeft, new(20 + i * 10, 20 + i * 20), new(200, 50));
+            for (var i = 0; i < 20; i++) UiFactory.Button(canvas, new() { Name = "b" + i, Label = "Button " + i, Anchor = Anchor.TopLeft, Position = new(20 + i * 10, 20 + i * 20), Size = new(200, 50) });
             for (var i = 0; i < 100; i++) w.CreateObject("prop" + i);
         });
         var host = new HeadlessHost(world);

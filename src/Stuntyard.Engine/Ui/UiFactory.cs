@@ -4,23 +4,12 @@ using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard.Engine.Ui;
 
-/// <summary>Where an element sits in its parent: the anchor point is also the pivot.</summary>
-public enum Anchor
-{
-    TopLeft,
-    Top,
-    TopRight,
-    Left,
-    Centre,
-    Right,
-    BottomLeft,
-    Bottom,
-    BottomRight,
-    /// <summary>Fills the parent; the size is added to the parent's (use zero to match it).</summary>
-    Stretch,
-}
-
-/// <summary>Short builders for screens, so scene code reads as a layout: panel, text, image, button.</summary>
+/// <summary>
+/// Builders for screens, so scene code reads as a layout. Each takes the parent and a spec written as an
+/// object initializer: <c>UiFactory.Button(row, new() { Name = "Next", Label = "Next", Icon = Sprites.Next })</c>.
+/// Put a <see cref="UiStack"/> or <see cref="UiGrid"/> in a spec's <see cref="UiSpec.Layout"/> and the
+/// element places its children; no offsets are computed by hand.
+/// </summary>
 public static class UiFactory
 {
     public static SceneObject Canvas(World world, string name, int sortOrder = 0)
@@ -31,103 +20,175 @@ public static class UiFactory
     }
 
     /// <summary>An empty positioned group.</summary>
-    public static SceneObject Group(SceneObject parent, string name, Anchor anchor, Vector2 position, Vector2 size)
-    {
-        var o = parent.World.CreateObject(name, parent);
-        Place(o.Add<UiRect>(), anchor, position, size);
-        return o;
-    }
+    public static SceneObject Group(SceneObject parent, GroupSpec spec) => Element(parent, spec);
 
-    public static SceneObject Panel(SceneObject parent, string name, Anchor anchor, Vector2 position, Vector2 size, Colour? colour = null, float corner = 18f)
+    /// <summary>A row or a column: a group whose children a <see cref="UiStack"/> lines up.</summary>
+    public static SceneObject Stack(SceneObject parent, string name, UiStack stack, Anchor anchor = Anchor.Stretch, Vector2 position = default, Vector2 size = default) =>
+        Element(parent, new GroupSpec { Name = name, Anchor = anchor, Position = position, Size = size, Layout = stack });
+
+    /// <summary>An empty element of a stack that takes the free length, pushing its neighbours apart.</summary>
+    public static SceneObject Spacer(SceneObject parent, string name, float grow = 1f) =>
+        Element(parent, new GroupSpec { Name = name, Size = Vector2.Zero, Grow = grow });
+
+    public static SceneObject Panel(SceneObject parent, PanelSpec spec)
     {
-        var o = Group(parent, name, anchor, position, size);
-        o.Add(new UiImage { Sprite = Sprites.Panel, Colour = colour ?? UiTheme.Panel, CornerRadius = corner, Shadow = true });
+        var o = Element(parent, spec);
+        o.Add(new UiImage { Sprite = Sprites.Panel, Colour = spec.Colour, CornerRadius = spec.Corner, Shadow = true, BlocksPointer = spec.BlocksPointer });
         return o;
     }
 
     /// <summary>A full-screen dimmer that also blocks presses on what lies beneath.</summary>
     public static SceneObject Backdrop(SceneObject parent, string name, Colour? colour = null)
     {
-        var o = Group(parent, name, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var o = Element(parent, new GroupSpec { Name = name, Anchor = Anchor.Stretch, Size = Vector2.Zero, IgnoreLayout = true });
         o.Add(new UiImage { Sprite = Sprites.Panel, Colour = colour ?? UiTheme.Backdrop, CornerRadius = 0f });
         return o;
     }
 
-    public static UiText Text(SceneObject parent, string name, string text, Anchor anchor, Vector2 position, Vector2 size,
-        float fontSize = 28f, Colour? colour = null, TextAlign align = TextAlign.Centre, bool bold = false, bool outline = false)
+    public static UiText Text(SceneObject parent, TextSpec spec)
     {
-        var o = Group(parent, name, anchor, position, size);
-        return o.Add(new UiText { Text = text, FontSize = fontSize, Colour = colour ?? UiTheme.Text, Align = align, Bold = bold, Outline = outline });
+        var o = Element(parent, spec);
+        return o.Add(new UiText
+        {
+            Text = spec.Text,
+            FontSize = spec.FontSize,
+            Colour = spec.Colour,
+            Align = spec.Align,
+            Bold = spec.Bold,
+            Outline = spec.Outline,
+            Wrap = spec.Wrap,
+        });
     }
 
-    public static UiImage Image(SceneObject parent, string name, string sprite, Anchor anchor, Vector2 position, Vector2 size,
-        Colour? colour = null, bool blocksPointer = false)
+    public static UiImage Image(SceneObject parent, ImageSpec spec)
     {
-        var o = Group(parent, name, anchor, position, size);
-        return o.Add(new UiImage { Sprite = sprite, Colour = colour ?? Colour.White, BlocksPointer = blocksPointer });
+        var o = Element(parent, spec);
+        return o.Add(new UiImage
+        {
+            Sprite = spec.Sprite,
+            Colour = spec.Colour,
+            BlocksPointer = spec.BlocksPointer,
+            FillMethod = spec.FillMethod,
+            FillAmount = spec.FillAmount,
+            CornerRadius = spec.Corner,
+        });
     }
 
-    /// <summary>A rounded button with a label and an optional icon on its left.</summary>
-    public static UiButton Button(SceneObject parent, string name, string label, Anchor anchor, Vector2 position, Vector2 size,
-        Colour? colour = null, string? icon = null, float fontSize = 26f, Colour? textColour = null)
+    public static UiButton Button(SceneObject parent, ButtonSpec spec)
     {
-        var o = Group(parent, name, anchor, position, size);
-        o.Add(new UiImage { Sprite = Sprites.Panel, Colour = colour ?? UiTheme.Accent, CornerRadius = Math.Min(size.Y / 2f, 18f), Shadow = true });
-        var button = o.Add<UiButton>();
+        var o = Element(parent, spec);
+        var size = spec.Size;
+        o.Add(new UiImage { Sprite = Sprites.Panel, Colour = spec.Colour, CornerRadius = Math.Min(size.Y / 2f, 18f), Shadow = true });
+        var button = o.Add(new UiButton { Hotkey = spec.Hotkey, HoldHotkey = spec.HoldHotkey, IsDefault = spec.IsDefault });
+        if (spec.Clicked != null) button.Clicked += spec.Clicked;
+        var labelled = spec.Label.Length > 0;
         var textLeft = 0f;
-        if (icon != null)
+        if (spec.Icon != null)
         {
             var iconSize = size.Y * 0.6f;
-            var iconX = label.Length == 0 ? 0f : size.Y * 0.25f;
-            var ia = label.Length == 0 ? Anchor.Centre : Anchor.Left;
-            Image(o, name + "Icon", icon, ia, new Vector2(iconX, 0), new Vector2(iconSize, iconSize), textColour ?? UiTheme.TextDark);
-            textLeft = label.Length == 0 ? 0f : iconSize * 0.8f;
+            Image(o, new()
+            {
+                Name = spec.Name + "Icon",
+                Sprite = spec.Icon,
+                Anchor = labelled ? Anchor.Left : Anchor.Centre,
+                Position = new Vector2(labelled ? size.Y * 0.25f : 0f, 0),
+                Size = new Vector2(iconSize, iconSize),
+                Colour = spec.TextColour,
+            });
+            textLeft = labelled ? iconSize * 0.8f : 0f;
         }
-        if (label.Length > 0)
+        if (labelled)
         {
-            var t = Text(o, name + "Label", label, Anchor.Stretch, new Vector2(textLeft / 2f, 0), new Vector2(-textLeft - 8f, 0), fontSize,
-                textColour ?? UiTheme.TextDark, bold: true);
-            t.Object.Get<UiRect>()!.AnchoredPosition = new Vector2(textLeft / 2f, 0);
+            Text(o, new()
+            {
+                Name = spec.Name + "Label",
+                Text = spec.Label,
+                Anchor = Anchor.Stretch,
+                Position = new Vector2(textLeft / 2f, 0),
+                Size = new Vector2(-textLeft - 8f, 0),
+                FontSize = spec.FontSize,
+                Colour = spec.TextColour,
+                Bold = true,
+            });
         }
         return button;
     }
 
-    /// <summary>A round icon-only button (pause, nitro, steering).</summary>
-    public static UiButton IconButton(SceneObject parent, string name, string icon, Anchor anchor, Vector2 position, float diameter,
-        Colour? colour = null, Colour? iconColour = null)
+    public static UiButton IconButton(SceneObject parent, IconButtonSpec spec)
     {
-        var o = Group(parent, name, anchor, position, new Vector2(diameter, diameter));
-        o.Add(new UiImage { Sprite = Sprites.Circle, Colour = colour ?? UiTheme.Panel, Shadow = true });
-        var button = o.Add<UiButton>();
-        Image(o, name + "Icon", icon, Anchor.Centre, Vector2.Zero, new Vector2(diameter * 0.58f, diameter * 0.58f), iconColour ?? UiTheme.Text);
+        var o = Element(parent, spec);
+        o.Add(new UiImage { Sprite = Sprites.Circle, Colour = spec.Colour, Shadow = true });
+        var button = o.Add(new UiButton { Hotkey = spec.Hotkey });
+        if (spec.Clicked != null) button.Clicked += spec.Clicked;
+        var icon = spec.Diameter * 0.58f;
+        Image(o, new() { Name = spec.Name + "Icon", Sprite = spec.Icon, Size = new Vector2(icon, icon), Colour = spec.IconColour });
         return button;
     }
 
-    public static UiSlider Slider(SceneObject parent, string name, Anchor anchor, Vector2 position, Vector2 size, float value)
+    public static UiSlider Slider(SceneObject parent, SliderSpec spec)
     {
-        var o = Group(parent, name, anchor, position, size);
-        o.Add(new UiImage { Sprite = Sprites.Panel, Colour = UiTheme.PanelLight, CornerRadius = size.Y / 2f });
-        var s = o.Add<UiSlider>();
-        s.SetValueWithoutNotify(value);
+        var o = Element(parent, spec);
+        o.Add(new UiImage { Sprite = Sprites.Panel, Colour = UiTheme.PanelLight, CornerRadius = spec.Size.Y / 2f });
+        var s = o.Add(new UiSlider { Min = spec.Min, Max = spec.Max });
+        s.SetValueWithoutNotify(spec.Value);
         return s;
     }
 
-    public static UiTextField TextField(SceneObject parent, string name, Anchor anchor, Vector2 position, Vector2 size, string placeholder = "")
+    public static UiTextField TextField(SceneObject parent, TextFieldSpec spec)
     {
-        var o = Group(parent, name, anchor, position, size);
+        var o = Element(parent, spec);
         o.Add(new UiImage { Sprite = Sprites.Panel, Colour = UiTheme.PanelLight, CornerRadius = 10f });
-        return o.Add(new UiTextField { Placeholder = placeholder });
+        return o.Add(new UiTextField { Placeholder = spec.Placeholder });
     }
 
-    public static UiScrollArea ScrollArea(SceneObject parent, string name, Anchor anchor, Vector2 position, Vector2 size, Vector2 contentSize)
+    /// <summary>A clipped area whose content (Name + "Content") is dragged along the scroll axis.</summary>
+    public static UiScrollArea ScrollArea(SceneObject parent, ScrollAreaSpec spec)
     {
-        var o = Group(parent, name, anchor, position, size);
+        var o = Element(parent, spec);
         o.Add(new UiImage { Sprite = Sprites.Panel, Colour = Colour.Clear, BlocksPointer = true, CornerRadius = 0f });
-        var content = Group(o, name + "Content", Anchor.Left, Vector2.Zero, contentSize);
-        var area = o.Add(new UiScrollArea { Content = content });
-        area.MinPosition = Math.Min(0f, size.X - contentSize.X);
-        area.MaxPosition = 0f;
+        var content = Element(o, new GroupSpec
+        {
+            Name = spec.Name + "Content",
+            Anchor = spec.Vertical && !spec.Horizontal ? Anchor.Top : Anchor.Left,
+            Size = spec.ContentSize,
+            Layout = spec.ContentLayout,
+        });
+        var area = o.Add(new UiScrollArea { Content = content, Horizontal = spec.Horizontal, Vertical = spec.Vertical });
+        SetScrollRange(area);
         return area;
+    }
+
+    /// <summary>Sizes a scroll area's content to what its layout holds and updates the scroll range; call after filling it.</summary>
+    public static void FitContent(UiScrollArea area)
+    {
+        var content = area.Content?.Get<UiRect>();
+        var layout = area.Content?.Get<UiContainer>();
+        if (content == null || layout == null) return;
+        var need = layout.Measure();
+        var size = content.Size;
+        content.Size = new Vector2(area.Horizontal ? need.X : size.X, area.Vertical ? need.Y : size.Y);
+        SetScrollRange(area);
+    }
+
+    private static void SetScrollRange(UiScrollArea area)
+    {
+        var view = area.Object.Get<UiRect>()!.Size;
+        var content = area.Content!.Get<UiRect>()!.Size;
+        area.MinPosition = area.Vertical && !area.Horizontal ? 0f : Math.Min(0f, view.X - content.X);
+        area.MaxPosition = area.Vertical && !area.Horizontal ? Math.Max(0f, content.Y - view.Y) : 0f;
+    }
+
+    /// <summary>The object of any spec: its rectangle, its layout, hidden when asked.</summary>
+    private static SceneObject Element(SceneObject parent, UiSpec spec)
+    {
+        var o = parent.World.CreateObject(spec.Name, parent);
+        var r = o.Add<UiRect>();
+        Place(r, spec.Anchor, spec.Position, spec.Size);
+        r.IgnoreLayout = spec.IgnoreLayout;
+        r.Grow = spec.Grow;
+        if (spec.Layout != null) o.Add(spec.Layout);
+        if (spec.Hidden) o.Hide();
+        return o;
     }
 
     public static void Place(UiRect r, Anchor anchor, Vector2 position, Vector2 size)

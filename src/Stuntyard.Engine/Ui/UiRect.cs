@@ -28,23 +28,39 @@ public sealed class UiRect : Component
     /// <summary>Extra scale (panels pop in by animating it); 1 is normal.</summary>
     public float Scale { get; set; } = 1f;
 
+    /// <summary>Keeps this element on its anchors inside a parent that lays out its children (a background, a corner badge).</summary>
+    public bool IgnoreLayout { get; set; }
+
+    /// <summary>In a stack, this element's share of the length its fixed-size siblings leave free (0: its own size).</summary>
+    public float Grow { get; set; }
+
     /// <summary>The rectangle in layout pixels, from the canvas down through every parent.</summary>
     public Rect ComputeRect() => ComputeRectIn(ParentRect());
 
     /// <summary>The rectangle inside a given parent rectangle (a renderer walking down the tree passes each parent's).</summary>
     public Rect ComputeRectIn(Rect parentRect)
     {
+        var layout = IgnoreLayout ? null : Object.Parent?.Get<UiContainer>();
+        if (layout is { Enabled: true }) return Scaled(Offset(layout.SlotOf(Object, parentRect)));
+
         var min = new Vector2(parentRect.X + parentRect.Width * AnchorMin.X, parentRect.Y + parentRect.Height * AnchorMin.Y);
         var max = new Vector2(parentRect.X + parentRect.Width * AnchorMax.X, parentRect.Y + parentRect.Height * AnchorMax.Y);
         var size = max - min + Size;
         var anchorPoint = min + (max - min) * Pivot;
         var topLeft = anchorPoint + AnchoredPosition - size * Pivot;
-        if (Scale != 1f)
-        {
-            var c = topLeft + size * Pivot;
-            size *= Scale;
-            topLeft = c - size * Pivot;
-        }
+        return Scaled(new Rect(topLeft.X, topLeft.Y, size.X, size.Y));
+    }
+
+    private Rect Offset(Rect slot) => slot with { X = slot.X + AnchoredPosition.X, Y = slot.Y + AnchoredPosition.Y };
+
+    /// <summary>Applies <see cref="Scale"/> about the pivot.</summary>
+    private Rect Scaled(Rect r)
+    {
+        if (Scale == 1f) return r;
+        var size = new Vector2(r.Width, r.Height);
+        var c = new Vector2(r.X, r.Y) + size * Pivot;
+        size *= Scale;
+        var topLeft = c - size * Pivot;
         return new Rect(topLeft.X, topLeft.Y, size.X, size.Y);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
+using Stuntyard.Engine.Vehicles;
 
 namespace Stuntyard.Game.Level;
 
@@ -91,16 +92,18 @@ public sealed class DriveControlsView : Component
     }
 }
 
-/// <summary>Counts the car's speed on the HUD.</summary>
+/// <summary>Counts the speed of the player's car (the shown object tagged "Player") on the HUD, in any driving scene.</summary>
 public sealed class SpeedReadout : Component
 {
     public UiText? Label;
     public UiImage? Needle;
     private int _shown = -1;
+    private CarController? _car;
 
     protected override void OnFrame()
     {
-        var car = GamePlayController_Kyt.instance?.CarController;
+        if (_car == null || _car.IsDestroyed || !_car.Object.IsShown) _car = FindWithTag("Player")?.Get<CarController>();
+        var car = _car;
         var kmh = car == null ? 0 : (int)MathF.Round(MathF.Abs(car.SpeedKmh));
         if (Needle != null) Needle.FillAmount = Math.Min(1f, kmh / 260f);
         if (kmh == _shown || Label == null) return;

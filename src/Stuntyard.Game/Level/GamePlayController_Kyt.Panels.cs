@@ -3,6 +3,8 @@ using Stuntyard.Game.Ads;
 using Stuntyard.Game.Menus;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Scenes;
+using Stuntyard.Game.Scenes.Common;
+using Stuntyard.Game.Scenes.LevelScene;
 
 namespace Stuntyard.Game.Level;
 
@@ -51,12 +53,12 @@ public sealed partial class GamePlayController_Kyt
     {
         switch (button.Name)
         {
-            case "Paus":
+            case DriveButtons.Pause:
                 LoadingScript.Loading_Index = 2;
                 loading?.Show();
                 Schedule(pauseDelay, 3f);
                 break;
-            case "Resume":
+            case DriveButtons.Resume:
                 LoadingScript.Loading_Index = 0;
                 if (AdsOn)
                 {
@@ -68,12 +70,12 @@ public sealed partial class GamePlayController_Kyt
                 World.Clock.TimeScale = 1f;
                 pausPanel?.Hide();
                 break;
-            case "Restart":
+            case DriveButtons.Restart:
                 LeaveCleanly();
                 upperBar?.Hide();
                 World.Scenes.ReloadActive();
                 break;
-            case "Home":
+            case DriveButtons.Home:
                 LoadingScript.Loading_Index = 0;
                 btnClickSound();
                 World.Scenes.Load(SceneList.Main);
@@ -87,7 +89,7 @@ public sealed partial class GamePlayController_Kyt
                 World.Clock.TimeScale = 1f;
                 MenuMusic.DestroySurviving();
                 break;
-            case "Claim":
+            case LevelButtons.Claim:
                 HideCliamPanel();
                 if (Store.GetInt(Keys.TutStates) == TutorialStates.ClaimReward)
                 {
@@ -96,17 +98,17 @@ public sealed partial class GamePlayController_Kyt
                     World.Clock.TimeScale = 1f;
                 }
                 break;
-            case "Claim*2":
+            case LevelButtons.ClaimDoubled:
                 watchvideopanel?.Show();
                 break;
-            case "Claimyes":
+            case LevelButtons.WatchVideo:
                 World.Clock.TimeScale = 1f;
                 if (RewardManager.Instance is { } rewards) rewards.RewardType = RewardTypes.DoubleCoins;
                 Ads?.ShowSequence(AdSequenceIds.RewardedVideo);
                 watchvideopanel?.Hide();
                 HideCliamPanel();
                 break;
-            case "Next":
+            case LevelButtons.Next:
                 LeaveCleanly();
                 if (Store.GetInt(Keys.TutStates) == TutorialStates.GoNext)
                 {
@@ -117,44 +119,44 @@ public sealed partial class GamePlayController_Kyt
                 AdvanceSelectedLevel();
                 RouteAfterNext();
                 break;
-            case "LikeYes":
+            case LevelButtons.LikeYes:
                 likePanel?.Hide();
                 Store.SetInt(Keys.LikePanel, 0);
                 rateusPanel?.Show();
                 break;
-            case "LikeNo":
+            case LevelButtons.LikeNo:
                 likePanel?.Hide();
                 Store.SetInt(Keys.LikePanel, 0);
                 Store.SetInt(Keys.Rateus, 1);
                 break;
-            case "Yes":
+            case LevelButtons.RateYes:
                 rateusPanel?.Hide();
                 Store.SetInt(Keys.Rateus, 0);
                 World.App.OpenUrl(storePageUrl);
                 break;
-            case "No":
+            case LevelButtons.RateNo:
                 rateusPanel?.Hide();
                 Store.SetInt(Keys.Rateus, 1);
                 break;
-            case "CivicYes":
+            case LevelButtons.CivicYes:
                 LoadingScript.Loading_Index = 0;
                 AdvanceSelectedLevel();
                 MenuMusic.DestroySurviving();
                 World.Scenes.Load(SceneList.Main);
                 break;
-            case "CivicNo":
+            case LevelButtons.CivicNo:
                 CivicUnlockPanel?.Hide();
                 break;
-            case "LRbtn":
-                SetControlMode(0);
+            case DriveButtons.Buttons:
+                SetControlMode(ControlModes.Buttons);
                 break;
-            case "Tilday":
-                SetControlMode(1);
+            case DriveButtons.Tilt:
+                SetControlMode(ControlModes.Tilt);
                 break;
-            case "Steering":
-                SetControlMode(3);
+            case LevelButtons.Steering:
+                SetControlMode(ControlModes.Wheel);
                 break;
-            case "Revive":
+            case LevelButtons.Revive:
                 // A video of its own grants the revive; time stays stopped behind the fail panel until then.
                 if (RewardManager.Instance is { } r) r.RewardType = RewardTypes.Revive;
                 Ads?.ShowSequence(AdSequenceIds.RewardedVideo);

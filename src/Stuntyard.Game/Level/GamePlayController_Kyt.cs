@@ -8,6 +8,7 @@ using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Ads;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Scenes;
+using Stuntyard.Game.Scenes.Common;
 
 namespace Stuntyard.Game.Level;
 
@@ -142,76 +143,26 @@ public sealed partial class GamePlayController_Kyt : Component
     }
 
     /// <summary>A stored index the scene has no entry for is brought into range, with a log line, instead of crashing.</summary>
-    private int Clamp(int value, int count, string key, string what)
-    {
-        if (count == 0 || (value >= 0 && value < count)) return value;
-        var clamped = Math.Clamp(value, 0, count - 1);
-        Log($"Stored {what} {value} under \"{key}\" is outside 0..{count - 1}; using {clamped}.");
-        return clamped;
-    }
+    private int Clamp(int value, int count, string key, string what) => StoredIndex.Clamp(World, value, count, key, what);
 
+    /// <summary>The saved car at the spawn point with its saved stats, followed by the chase camera.</summary>
     private void SpawnCar()
     {
-        var spawn = Find("SpawnPoint");
-        var v = Clamp(Store.GetInt(Keys.Vehical), vehicals.Length, Keys.Vehical, "vehicle");
-        if (vehicals.Length == 0) return;
-        vehical = vehicals[v];
-        car = Instantiate(vehical, spawn?.Position ?? default, spawn?.Rotation ?? System.Numerics.Quaternion.Identity);
-
-        var controller = car.Get<CarController>();
-        if (controller != null)
-        {
-            controller.MaxSpeed = Store.GetInt(Keys.Speed(v));
-            controller.MaxSteerAngle = Store.GetFloat(Keys.Steering(v));
-            controller.EngineTorque = Store.GetInt(Keys.Accel(v));
-        }
-
-        var body = car.Get<RigidBody>();
-        if (body != null) body.IsKinematic = false;
-        car.Show();
-        if (chaseCamera != null)
-        {
-            chaseCamera.Show();
-            var follow = chaseCamera.Get<ChaseCamera>();
-            if (follow != null) follow.Target = car;
-        }
-        if (controller != null) controller.Enabled = true;
+        var spawned = CarSpawn.Spawn(World, vehicals, Find("SpawnPoint"), chaseCamera);
+        if (spawned == null) return;
+        vehical = vehicals[spawned.Index];
+        car = spawned.Car;
     }
 
     // ---- control modes ----
 
     /// <summary>Applies the saved steering mode: 0 buttons, 1 tilt; any other value leaves things as they are.</summary>
-    public void carControl()
-    {
-        switch (Store.GetInt(Keys.CarControl))
-        {
-            case 0: ApplyMode(tilday: true, steering: null, lr: false, tilt: false, wheel: false, unpauseAudio: false); break;
-            case 1: ApplyMode(tilday: false, steering: null, lr: true, tilt: true, wheel: false, unpauseAudio: true); break;
-        }
-    }
+    public void carControl() => ControlModes.ApplySaved(World, ModeButtons);
 
     /// <summary>A control-mode button: saves the mode and switches the buttons and the vehicle package's steering.</summary>
-    private void SetControlMode(int mode)
-    {
-        Store.SetInt(Keys.CarControl, mode);
-        switch (mode)
-        {
-            case 0: ApplyMode(tilday: true, steering: null, lr: false, tilt: false, wheel: false, unpauseAudio: false); break;
-            case 1: ApplyMode(tilday: false, steering: false, lr: true, tilt: true, wheel: false, unpauseAudio: false); break;
-            case 3: ApplyMode(tilday: true, steering: false, lr: false, tilt: false, wheel: true, unpauseAudio: true); break;
-        }
-    }
+    private void SetControlMode(int mode) => ControlModes.Select(World, mode, ModeButtons);
 
-    /// <summary>Shows or hides each control button (null leaves it as it is) and sets the shared steering settings.</summary>
-    private void ApplyMode(bool? tilday, bool? steering, bool? lr, bool tilt, bool wheel, bool unpauseAudio)
-    {
-        if (tilday is { } t) tildaybtn?.SetShown(t);
-        if (steering is { } s) steeringbtn?.SetShown(s);
-        if (lr is { } l) LRbtn?.SetShown(l);
-        World.Drive.TiltSteering = tilt;
-        World.Drive.SteeringWheel = wheel;
-        if (unpauseAudio) World.Audio.Paused = false;
-    }
+    private ControlModeButtons.Parts ModeButtons => new(tildaybtn, steeringbtn, LRbtn);
 
     /// <summary>Any sky but the last of the list (the draw's upper bound is exclusive).</summary>
     public void ChangeSkyboxes()

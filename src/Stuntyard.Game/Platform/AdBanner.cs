@@ -109,22 +109,21 @@ public sealed class AdBanner
 
         var canvas = UiFactory.Canvas(_platform.World, "AdBannerCanvas", Overlay.BannerLayer);
         canvas.SurviveLoads();
-        var banner = UiFactory.Group(canvas, ObjectName, AnchorOf(Position), Vector2.Zero, size);
+        var banner = UiFactory.Group(canvas, new() { Name = ObjectName, Anchor = AnchorOf(Position), Size = size });
         banner.Add(new UiImage { Sprite = Sprites.Panel, Colour = background, CornerRadius = 4f });
         var button = banner.Add<UiButton>();
         button.Clicked += _ => Clicked();
         var big = Format.Height >= 200f;
-        UiFactory.Text(banner, ObjectName + "Badge", "Ad", Anchor.TopLeft, new Vector2(6, 4), new Vector2(40, 22), 16f, UiTheme.Coin, TextAlign.Left, bold: true);
+        UiFactory.Text(banner, new() { Name = ObjectName + "Badge", Text = "Ad", Anchor = Anchor.TopLeft, Position = new(6, 4), Size = new(40, 22), FontSize = 16f, Colour = UiTheme.Coin, Align = TextAlign.Left, Bold = true });
         if (big)
         {
-            UiFactory.Text(banner, ObjectName + "Brand", creative.Brand, Anchor.Top, new Vector2(0, size.Y * 0.25f), new Vector2(size.X - 20, 44), 34f, bold: true);
-            var t = UiFactory.Text(banner, ObjectName + "Text", creative.Headline, Anchor.Top, new Vector2(0, size.Y * 0.5f), new Vector2(size.X - 30, 60), 24f);
+            UiFactory.Text(banner, new() { Name = ObjectName + "Brand", Text = creative.Brand, Anchor = Anchor.Top, Position = new(0, size.Y * 0.25f), Size = new(size.X - 20, 44), FontSize = 34f, Bold = true });
+            var t = UiFactory.Text(banner, new() { Name = ObjectName + "Text", Text = creative.Headline, Anchor = Anchor.Top, Position = new(0, size.Y * 0.5f), Size = new(size.X - 30, 60), FontSize = 24f });
             t.Wrap = true;
         }
         else
         {
-            UiFactory.Text(banner, ObjectName + "Text", creative.Brand + " · " + creative.Headline, Anchor.Stretch, new Vector2(16, 0),
-                new Vector2(-48, 0), Math.Min(26f, size.Y * 0.38f), bold: true);
+            UiFactory.Text(banner, new() { Name = ObjectName + "Text", Text = creative.Brand + " · " + creative.Headline, Anchor = Anchor.Stretch, Position = new(16, 0), Size = new(-48, 0), FontSize = Math.Min(26f, size.Y * 0.38f), Bold = true });
         }
         return canvas;
     }

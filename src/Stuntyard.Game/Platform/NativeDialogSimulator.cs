@@ -57,18 +57,17 @@ public sealed class NativeDialogSimulator
             : base(platform, "NativeDialog", ServiceLayer, coversApp: false)
         {
             UiFactory.Backdrop(Root, "DialogBackdrop");
-            var panel = UiFactory.Panel(Root, "DialogPanel", Anchor.Centre, Vector2.Zero, new Vector2(680, 340), UiTheme.PanelLight);
-            UiFactory.Text(panel, "DialogTitle", dialog.Title, Anchor.Top, new Vector2(0, 26), new Vector2(620, 44), 32f, bold: true);
-            var message = UiFactory.Text(panel, "DialogMessage", dialog.Message, Anchor.Top, new Vector2(0, 86), new Vector2(620, 90), 24f);
+            var panel = UiFactory.Panel(Root, new() { Name = "DialogPanel", Size = new(680, 340), Colour = UiTheme.PanelLight });
+            UiFactory.Text(panel, new() { Name = "DialogTitle", Text = dialog.Title, Anchor = Anchor.Top, Position = new(0, 26), Size = new(620, 44), FontSize = 32f, Bold = true });
+            var message = UiFactory.Text(panel, new() { Name = "DialogMessage", Text = dialog.Message, Anchor = Anchor.Top, Position = new(0, 86), Size = new(620, 90), FontSize = 24f });
             message.Wrap = true;
             if (!string.IsNullOrEmpty(dialog.Link))
             {
-                UiFactory.Text(panel, "DialogLink", dialog.Link, Anchor.Top, new Vector2(0, 182), new Vector2(620, 30), 18f, UiTheme.Info);
+                UiFactory.Text(panel, new() { Name = "DialogLink", Text = dialog.Link, Anchor = Anchor.Top, Position = new(0, 182), Size = new(620, 30), FontSize = 18f, Colour = UiTheme.Info });
             }
-            var yes = UiFactory.Button(panel, YesButtonName, dialog.YesLabel, Anchor.BottomRight, new Vector2(-36, -28), new Vector2(220, 60));
+            var yes = UiFactory.Button(panel, new() { Name = YesButtonName, Label = dialog.YesLabel, Anchor = Anchor.BottomRight, Position = new(-36, -28), Size = new(220, 60) });
             yes.IsDefault = true;
-            var no = UiFactory.Button(panel, NoButtonName, dialog.NoLabel, Anchor.BottomLeft, new Vector2(36, -28), new Vector2(220, 60), UiTheme.Panel,
-                textColour: UiTheme.Text);
+            var no = UiFactory.Button(panel, new() { Name = NoButtonName, Label = dialog.NoLabel, Anchor = Anchor.BottomLeft, Position = new(36, -28), Size = new(220, 60), Colour = UiTheme.Panel, TextColour = UiTheme.Text });
             no.Hotkey = DriveAction.Pause;
             yes.Clicked += _ => Answer(DialogAnswer.Yes, answered);
             no.Clicked += _ => Answer(DialogAnswer.No, answered);

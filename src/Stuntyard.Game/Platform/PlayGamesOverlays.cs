@@ -16,16 +16,14 @@ internal sealed class SignInPromptOverlay : Overlay
         : base(platform, "PlayGamesSignIn", ServiceLayer, coversApp: false)
     {
         UiFactory.Backdrop(Root, "SignInBackdrop");
-        var panel = UiFactory.Panel(Root, "SignInPanel", Anchor.Centre, Vector2.Zero, new Vector2(640, 320), Colour.FromHex(0x0F3D2E));
-        UiFactory.Image(panel, "SignInIcon", Sprites.Trophy, Anchor.Top, new Vector2(0, 24), new Vector2(64, 64), UiTheme.Good);
-        UiFactory.Text(panel, "SignInTitle", "Play Games", Anchor.Top, new Vector2(0, 96), new Vector2(580, 40), 32f, bold: true);
-        var text = UiFactory.Text(panel, "SignInMessage", "Sign in to keep your achievements and leaderboard scores.", Anchor.Top,
-            new Vector2(0, 144), new Vector2(560, 60), 22f, UiTheme.TextDim);
+        var panel = UiFactory.Panel(Root, new() { Name = "SignInPanel", Size = new(640, 320), Colour = Colour.FromHex(0x0F3D2E) });
+        UiFactory.Image(panel, new() { Name = "SignInIcon", Sprite = Sprites.Trophy, Anchor = Anchor.Top, Position = new(0, 24), Size = new(64, 64), Colour = UiTheme.Good });
+        UiFactory.Text(panel, new() { Name = "SignInTitle", Text = "Play Games", Anchor = Anchor.Top, Position = new(0, 96), Size = new(580, 40), FontSize = 32f, Bold = true });
+        var text = UiFactory.Text(panel, new() { Name = "SignInMessage", Text = "Sign in to keep your achievements and leaderboard scores.", Anchor = Anchor.Top, Position = new(0, 144), Size = new(560, 60), FontSize = 22f, Colour = UiTheme.TextDim });
         text.Wrap = true;
-        var accept = UiFactory.Button(panel, AcceptButtonName, "Sign in", Anchor.BottomRight, new Vector2(-32, -26), new Vector2(220, 58), UiTheme.Good);
+        var accept = UiFactory.Button(panel, new() { Name = AcceptButtonName, Label = "Sign in", Anchor = Anchor.BottomRight, Position = new(-32, -26), Size = new(220, 58), Colour = UiTheme.Good });
         accept.IsDefault = true;
-        var cancel = UiFactory.Button(panel, CancelButtonName, "Not now", Anchor.BottomLeft, new Vector2(32, -26), new Vector2(220, 58), UiTheme.Panel,
-            textColour: UiTheme.Text);
+        var cancel = UiFactory.Button(panel, new() { Name = CancelButtonName, Label = "Not now", Anchor = Anchor.BottomLeft, Position = new(32, -26), Size = new(220, 58), Colour = UiTheme.Panel, TextColour = UiTheme.Text });
         cancel.Hotkey = DriveAction.Pause;
         accept.Clicked += _ => Answer(true, answered);
         cancel.Clicked += _ => Answer(false, answered);
@@ -48,10 +46,9 @@ internal abstract class PlayGamesScreen : Overlay
         : base(platform, name, ServiceLayer, coversApp: false)
     {
         UiFactory.Backdrop(Root, name + "Backdrop");
-        Panel = UiFactory.Panel(Root, name + "Panel", Anchor.Centre, Vector2.Zero, size, UiTheme.Panel);
-        UiFactory.Text(Panel, name + "Title", title, Anchor.TopLeft, new Vector2(28, 20), new Vector2(size.X - 120, 44), 32f,
-            align: TextAlign.Left, bold: true);
-        var close = UiFactory.IconButton(Panel, CloseButtonName, Sprites.Close, Anchor.TopRight, new Vector2(-14, 14), 54f);
+        Panel = UiFactory.Panel(Root, new() { Name = name + "Panel", Size = size, Colour = UiTheme.Panel });
+        UiFactory.Text(Panel, new() { Name = name + "Title", Text = title, Anchor = Anchor.TopLeft, Position = new(28, 20), Size = new(size.X - 120, 44), FontSize = 32f, Align = TextAlign.Left, Bold = true });
+        var close = UiFactory.IconButton(Panel, new() { Name = CloseButtonName, Icon = Sprites.Close, Anchor = Anchor.TopRight, Position = new(-14, 14), Diameter = 54f });
         close.Hotkey = DriveAction.Pause;
         close.IsDefault = true;
         close.Clicked += _ => Close();
@@ -73,15 +70,11 @@ internal sealed class AchievementsOverlay : PlayGamesScreen
             var column = i / Math.Max(1, perColumn);
             var row = i % Math.Max(1, perColumn);
             var unlocked = service.IsUnlocked(ids[i]);
-            var line = UiFactory.Group(Panel, "Achievement" + (i + 1), Anchor.TopLeft, new Vector2(28 + column * 560, 80 + row * 47), new Vector2(540, 44));
-            UiFactory.Image(line, "AchievementIcon" + (i + 1), unlocked ? Sprites.Check : Sprites.Lock, Anchor.Left, Vector2.Zero,
-                new Vector2(30, 30), unlocked ? UiTheme.Good : UiTheme.Disabled);
-            UiFactory.Text(line, "AchievementTitle" + (i + 1), service.TitleOf(ids[i]), Anchor.TopLeft, new Vector2(42, 0), new Vector2(300, 26), 21f,
-                unlocked ? UiTheme.Text : UiTheme.TextDim, TextAlign.Left, bold: unlocked);
-            UiFactory.Text(line, "AchievementId" + (i + 1), ids[i], Anchor.BottomLeft, new Vector2(42, 0), new Vector2(340, 18), 14f,
-                UiTheme.TextDim, TextAlign.Left);
-            UiFactory.Text(line, "AchievementState" + (i + 1), unlocked ? "Unlocked" : "Locked", Anchor.Right, new Vector2(-8, 0), new Vector2(140, 26), 18f,
-                unlocked ? UiTheme.Good : UiTheme.TextDim, TextAlign.Right);
+            var line = UiFactory.Group(Panel, new() { Name = "Achievement" + (i + 1), Anchor = Anchor.TopLeft, Position = new(28 + column * 560, 80 + row * 47), Size = new(540, 44) });
+            UiFactory.Image(line, new() { Name = "AchievementIcon" + (i + 1), Sprite = unlocked ? Sprites.Check : Sprites.Lock, Anchor = Anchor.Left, Size = new(30, 30), Colour = unlocked ? UiTheme.Good : UiTheme.Disabled });
+            UiFactory.Text(line, new() { Name = "AchievementTitle" + (i + 1), Text = service.TitleOf(ids[i]), Anchor = Anchor.TopLeft, Position = new(42, 0), Size = new(300, 26), FontSize = 21f, Colour = unlocked ? UiTheme.Text : UiTheme.TextDim, Align = TextAlign.Left, Bold = unlocked });
+            UiFactory.Text(line, new() { Name = "AchievementId" + (i + 1), Text = ids[i], Anchor = Anchor.BottomLeft, Position = new(42, 0), Size = new(340, 18), FontSize = 14f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+            UiFactory.Text(line, new() { Name = "AchievementState" + (i + 1), Text = unlocked ? "Unlocked" : "Locked", Anchor = Anchor.Right, Position = new(-8, 0), Size = new(140, 26), FontSize = 18f, Colour = unlocked ? UiTheme.Good : UiTheme.TextDim, Align = TextAlign.Right });
         }
     }
 
@@ -102,9 +95,9 @@ internal sealed class LeaderboardOverlay : PlayGamesScreen
     public LeaderboardOverlay(SimulatedPlatform platform, string title, string leaderboardId, long? best, bool known)
         : base(platform, "PlayGamesLeaderboard", known ? title : "Leaderboard not found", new Vector2(720, 360))
     {
-        UiFactory.Text(Panel, "LeaderboardId", leaderboardId, Anchor.TopLeft, new Vector2(28, 68), new Vector2(600, 24), 16f, UiTheme.TextDim, TextAlign.Left);
+        UiFactory.Text(Panel, new() { Name = "LeaderboardId", Text = leaderboardId, Anchor = Anchor.TopLeft, Position = new(28, 68), Size = new(600, 24), FontSize = 16f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
         var line = best is { } s ? "1.   You   " + s.ToString(CultureInfo.InvariantCulture) : "No score posted yet";
-        UiFactory.Text(Panel, "LeaderboardEntry", known ? line : "", Anchor.Centre, new Vector2(0, 20), new Vector2(640, 50), 34f, bold: true);
+        UiFactory.Text(Panel, new() { Name = "LeaderboardEntry", Text = known ? line : "", Position = new(0, 20), Size = new(640, 50), FontSize = 34f, Bold = true });
     }
 }
 
@@ -122,12 +115,11 @@ internal sealed class PlayGamesToast : Overlay
         _gone = gone;
         var bottom = position == PopupPosition.Bottom;
         var y = (bottom ? -24f : 24f) + (bottom ? -1f : 1f) * stack * 92f;
-        var panel = UiFactory.Panel(Root, "PlayGamesToastPanel", bottom ? Anchor.Bottom : Anchor.Top, new Vector2(0, y), new Vector2(540, 80),
-            Colour.FromHex(0x0F3D2E));
+        var panel = UiFactory.Panel(Root, new() { Name = "PlayGamesToastPanel", Anchor = bottom ? Anchor.Bottom : Anchor.Top, Position = new(0, y), Size = new(540, 80), Colour = Colour.FromHex(0x0F3D2E) });
         panel.Get<UiImage>()!.BlocksPointer = false;
-        UiFactory.Image(panel, "PlayGamesToastIcon", Sprites.Trophy, Anchor.Left, new Vector2(18, 0), new Vector2(44, 44), UiTheme.Coin);
-        UiFactory.Text(panel, "PlayGamesToastHeading", heading, Anchor.TopLeft, new Vector2(76, 10), new Vector2(440, 26), 18f, UiTheme.TextDim, TextAlign.Left);
-        UiFactory.Text(panel, "PlayGamesToastText", text, Anchor.BottomLeft, new Vector2(76, -10), new Vector2(440, 32), 26f, align: TextAlign.Left, bold: true);
+        UiFactory.Image(panel, new() { Name = "PlayGamesToastIcon", Sprite = Sprites.Trophy, Anchor = Anchor.Left, Position = new(18, 0), Size = new(44, 44), Colour = UiTheme.Coin });
+        UiFactory.Text(panel, new() { Name = "PlayGamesToastHeading", Text = heading, Anchor = Anchor.TopLeft, Position = new(76, 10), Size = new(440, 26), FontSize = 18f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        UiFactory.Text(panel, new() { Name = "PlayGamesToastText", Text = text, Anchor = Anchor.BottomLeft, Position = new(76, -10), Size = new(440, 32), FontSize = 26f, Align = TextAlign.Left, Bold = true });
     }
 
     public override void Tick(DateTimeOffset now)

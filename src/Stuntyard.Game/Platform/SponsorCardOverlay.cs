@@ -29,21 +29,18 @@ internal sealed class SponsorCardOverlay : Overlay
         var creative = AdCreatives.Pick(platform.Random);
 
         UiFactory.Backdrop(Root, "AdBackdrop", new Colour(0f, 0f, 0f, 0.88f));
-        var card = UiFactory.Panel(Root, "AdCard", Anchor.Centre, Vector2.Zero, new Vector2(760, 440), creative.Colour, 22f);
-        UiFactory.Text(card, "AdLabel", "Ad · " + network, Anchor.TopLeft, new Vector2(24, 18), new Vector2(420, 30), 20f,
-            UiTheme.TextDim, TextAlign.Left);
-        UiFactory.Text(card, "AdBrand", creative.Brand, Anchor.Top, new Vector2(0, 90), new Vector2(700, 56), 44f, bold: true);
-        UiFactory.Text(card, "AdHeadline", creative.Headline, Anchor.Top, new Vector2(0, 160), new Vector2(700, 40), 30f);
-        var tagline = UiFactory.Text(card, "AdTagline", creative.Tagline, Anchor.Top, new Vector2(0, 214), new Vector2(660, 70), 24f,
-            UiTheme.TextDim);
+        var card = UiFactory.Panel(Root, new() { Name = "AdCard", Size = new(760, 440), Colour = creative.Colour, Corner = 22f });
+        UiFactory.Text(card, new() { Name = "AdLabel", Text = "Ad · " + network, Anchor = Anchor.TopLeft, Position = new(24, 18), Size = new(420, 30), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        UiFactory.Text(card, new() { Name = "AdBrand", Text = creative.Brand, Anchor = Anchor.Top, Position = new(0, 90), Size = new(700, 56), FontSize = 44f, Bold = true });
+        UiFactory.Text(card, new() { Name = "AdHeadline", Text = creative.Headline, Anchor = Anchor.Top, Position = new(0, 160), Size = new(700, 40), FontSize = 30f });
+        var tagline = UiFactory.Text(card, new() { Name = "AdTagline", Text = creative.Tagline, Anchor = Anchor.Top, Position = new(0, 214), Size = new(660, 70), FontSize = 24f, Colour = UiTheme.TextDim });
         tagline.Wrap = true;
 
-        var sponsor = UiFactory.Button(card, SponsorButtonName, "Learn more", Anchor.Bottom, new Vector2(0, -40), new Vector2(260, 64));
+        var sponsor = UiFactory.Button(card, new() { Name = SponsorButtonName, Label = "Learn more", Anchor = Anchor.Bottom, Position = new(0, -40), Size = new(260, 64) });
         sponsor.Clicked += _ => onClicked();
 
-        _closeIn = UiFactory.Text(card, "AdCloseIn", "", Anchor.TopRight, new Vector2(-24, 18), new Vector2(220, 30), 20f,
-            UiTheme.TextDim, TextAlign.Right);
-        var close = UiFactory.IconButton(card, CloseButtonName, Sprites.Close, Anchor.TopRight, new Vector2(-14, 14), 56f);
+        _closeIn = UiFactory.Text(card, new() { Name = "AdCloseIn", Text = "", Anchor = Anchor.TopRight, Position = new(-24, 18), Size = new(220, 30), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Right });
+        var close = UiFactory.IconButton(card, new() { Name = CloseButtonName, Icon = Sprites.Close, Anchor = Anchor.TopRight, Position = new(-14, 14), Diameter = 56f });
         close.Hotkey = DriveAction.Pause;
         close.IsDefault = true;
         close.Clicked += _ => CloseByPlayer();

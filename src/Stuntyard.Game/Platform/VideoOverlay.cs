@@ -39,30 +39,26 @@ internal sealed class VideoOverlay : Overlay
         var creative = AdCreatives.Pick(platform.Random);
 
         UiFactory.Backdrop(Root, "AdBackdrop", new Colour(0f, 0f, 0f, 0.96f));
-        var screen = UiFactory.Panel(Root, "AdVideo", Anchor.Centre, Vector2.Zero, new Vector2(960, 540), creative.Colour.Lerp(Colour.Black, 0.35f), 12f);
-        UiFactory.Text(screen, "AdLabel", "Ad · " + network + (rewarded ? " · rewarded video" : " · video"), Anchor.TopLeft,
-            new Vector2(24, 18), new Vector2(600, 30), 20f, UiTheme.TextDim, TextAlign.Left);
-        UiFactory.Text(screen, "AdBrand", creative.Brand, Anchor.Top, new Vector2(0, 150), new Vector2(880, 64), 54f, bold: true);
-        UiFactory.Text(screen, "AdHeadline", creative.Headline, Anchor.Top, new Vector2(0, 230), new Vector2(880, 44), 32f);
-        var tagline = UiFactory.Text(screen, "AdTagline", creative.Tagline, Anchor.Top, new Vector2(0, 290), new Vector2(820, 70), 24f, UiTheme.TextDim);
+        var screen = UiFactory.Panel(Root, new() { Name = "AdVideo", Size = new(960, 540), Colour = creative.Colour.Lerp(Colour.Black, 0.35f), Corner = 12f });
+        UiFactory.Text(screen, new() { Name = "AdLabel", Text = "Ad · " + network + (rewarded ? " · rewarded video" : " · video"), Anchor = Anchor.TopLeft, Position = new(24, 18), Size = new(600, 30), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        UiFactory.Text(screen, new() { Name = "AdBrand", Text = creative.Brand, Anchor = Anchor.Top, Position = new(0, 150), Size = new(880, 64), FontSize = 54f, Bold = true });
+        UiFactory.Text(screen, new() { Name = "AdHeadline", Text = creative.Headline, Anchor = Anchor.Top, Position = new(0, 230), Size = new(880, 44), FontSize = 32f });
+        var tagline = UiFactory.Text(screen, new() { Name = "AdTagline", Text = creative.Tagline, Anchor = Anchor.Top, Position = new(0, 290), Size = new(820, 70), FontSize = 24f, Colour = UiTheme.TextDim });
         tagline.Wrap = true;
 
-        _countdown = UiFactory.Text(screen, "AdCountdown", "", Anchor.BottomLeft, new Vector2(260, -64), new Vector2(400, 52), 26f,
-            UiTheme.Text, TextAlign.Left);
-        UiFactory.Image(screen, "AdProgressTrack", Sprites.Panel, Anchor.Bottom, new Vector2(0, -40), new Vector2(860, 14), UiTheme.PanelLight);
-        _progress = UiFactory.Image(screen, "AdProgress", Sprites.Panel, Anchor.Bottom, new Vector2(0, -40), new Vector2(860, 14), UiTheme.Accent);
+        _countdown = UiFactory.Text(screen, new() { Name = "AdCountdown", Text = "", Anchor = Anchor.BottomLeft, Position = new(260, -64), Size = new(400, 52), FontSize = 26f, Colour = UiTheme.Text, Align = TextAlign.Left });
+        UiFactory.Image(screen, new() { Name = "AdProgressTrack", Sprite = Sprites.Panel, Anchor = Anchor.Bottom, Position = new(0, -40), Size = new(860, 14), Colour = UiTheme.PanelLight });
+        _progress = UiFactory.Image(screen, new() { Name = "AdProgress", Sprite = Sprites.Panel, Anchor = Anchor.Bottom, Position = new(0, -40), Size = new(860, 14), Colour = UiTheme.Accent });
         _progress.FillMethod = FillMethod.Horizontal;
         _progress.FillAmount = 0f;
 
         if (onClicked != null)
         {
-            var sponsor = UiFactory.Button(screen, SponsorCardOverlay.SponsorButtonName, "Learn more", Anchor.BottomLeft,
-                new Vector2(24, -120), new Vector2(220, 48), fontSize: 22f);
+            var sponsor = UiFactory.Button(screen, new() { Name = SponsorCardOverlay.SponsorButtonName, Label = "Learn more", Anchor = Anchor.BottomLeft, Position = new(24, -120), Size = new(220, 48), FontSize = 22f });
             sponsor.Clicked += _ => onClicked();
         }
 
-        var skip = UiFactory.Button(screen, SkipButtonName, rewarded ? "Close (no reward)" : "Skip", Anchor.BottomRight,
-            new Vector2(-24, -64), new Vector2(250, 52), UiTheme.PanelLight, fontSize: 22f, textColour: UiTheme.Text);
+        var skip = UiFactory.Button(screen, new() { Name = SkipButtonName, Label = rewarded ? "Close (no reward)" : "Skip", Anchor = Anchor.BottomRight, Position = new(-24, -64), Size = new(250, 52), Colour = UiTheme.PanelLight, FontSize = 22f, TextColour = UiTheme.Text });
         skip.Hotkey = DriveAction.Pause;
         skip.Clicked += _ => SkipByPlayer();
         _skipButton = skip.Object;

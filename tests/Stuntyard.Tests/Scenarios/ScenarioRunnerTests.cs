@@ -16,11 +16,11 @@ public sealed class ScenarioRunnerTests
         world.Scenes.Register("Counter", 0, w =>
         {
             var canvas = UiFactory.Canvas(w, "canvas");
-            var label = UiFactory.Text(canvas, "count", "0", Anchor.Top, new Vector2(0, 20), new Vector2(200, 40));
-            var add = UiFactory.Button(canvas, "Add", "Add", Anchor.Centre, Vector2.Zero, new Vector2(200, 60));
+            var label = UiFactory.Text(canvas, new() { Name = "count", Text = "0", Anchor = Anchor.Top, Position = new(0, 20), Size = new(200, 40) });
+            var add = UiFactory.Button(canvas, new() { Name = "Add", Label = "Add", Size = new(200, 60) });
             add.Clicked += _ => label.Text = (int.Parse(label.Text, CultureInfo.InvariantCulture) + 1).ToString(CultureInfo.InvariantCulture);
-            UiFactory.Button(canvas, "Under", "Under", Anchor.Bottom, new Vector2(0, -40), new Vector2(200, 60));
-            UiFactory.Panel(canvas, "cover", Anchor.Bottom, new Vector2(0, -20), new Vector2(400, 120));
+            UiFactory.Button(canvas, new() { Name = "Under", Label = "Under", Anchor = Anchor.Bottom, Position = new(0, -40), Size = new(200, 60) });
+            UiFactory.Panel(canvas, new() { Name = "cover", Anchor = Anchor.Bottom, Position = new(0, -20), Size = new(400, 120) });
         });
         world.Scenes.Register("Other", 1, _ => { });
         output = new StringWriter();

@@ -4,6 +4,7 @@ using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Level;
+using Stuntyard.Game.Scenes.Common;
 using Stuntyard.Game.Services;
 using Stuntyard.Game.Upgrades;
 

@@ -6,9 +6,8 @@ using Stuntyard.Engine.Ui;
 namespace Stuntyard.Game.Scenes.Models;
 
 /// <summary>
-/// Show scenes for the models and the interface: all ten cars on a studio floor, and a results panel
-/// over a car on a turntable. Tests, benchmarks and screenshot runs register them under their own names;
-/// the game's scene list does not hold them.
+/// The show scene of the models: all ten cars on a studio floor. Benchmarks and the screenshot run
+/// register it under their own names; the game's scene list does not hold it.
 /// </summary>
 public static class Showroom
 {
@@ -26,9 +25,9 @@ public static class Showroom
         camera.Add(new Camera { FieldOfView = FieldOfView, Depth = 5 });
 
         var canvas = UiFactory.Canvas(world, "ShowroomCanvas");
-        var title = UiFactory.Panel(canvas, "TitleBar", Anchor.Top, new Vector2(0, 18), new Vector2(520, 64), UiTheme.Panel, 32f);
-        UiFactory.Image(title, "TitleIcon", Sprites.Trophy, Anchor.Left, new Vector2(22, 0), new Vector2(44, 44));
-        UiFactory.Text(title, "TitleText", "The garage: ten cars", Anchor.Stretch, new Vector2(24, 0), new Vector2(-60, 0), 30f, bold: true);
+        var title = UiFactory.Panel(canvas, new() { Name = "TitleBar", Anchor = Anchor.Top, Position = new(0, 18), Size = new(520, 64), Colour = UiTheme.Panel, Corner = 32f });
+        UiFactory.Image(title, new() { Name = "TitleIcon", Sprite = Sprites.Trophy, Anchor = Anchor.Left, Position = new(22, 0), Size = new(44, 44) });
+        UiFactory.Text(title, new() { Name = "TitleText", Text = "The garage: ten cars", Anchor = Anchor.Stretch, Position = new(24, 0), Size = new(-60, 0), FontSize = 30f, Bold = true });
 
         for (var i = 0; i < CarModels.Count; i++)
         {
@@ -42,25 +41,9 @@ public static class Showroom
             Podium(world, position);
 
             var label = Project(position + new Vector3(0, 0f, -3.3f), eye, camera.Rotation);
-            var pill = UiFactory.Panel(canvas, "Label" + i, Anchor.TopLeft, label - new Vector2(80, 16), new Vector2(160, 34), UiTheme.Panel.WithAlpha(0.88f), 17f);
-            UiFactory.Text(pill, "Name" + i, CarModels.Names[i], Anchor.Stretch, Vector2.Zero, new Vector2(-12, 0), 19f, bold: true);
+            var pill = UiFactory.Panel(canvas, new() { Name = "Label" + i, Anchor = Anchor.TopLeft, Position = label - new Vector2(80, 16), Size = new(160, 34), Colour = UiTheme.Panel.WithAlpha(0.88f), Corner = 17f });
+            UiFactory.Text(pill, new() { Name = "Name" + i, Text = CarModels.Names[i], Anchor = Anchor.Stretch, Size = new(-12, 0), FontSize = 19f, Bold = true });
         }
-    }
-
-    /// <summary>A level-complete panel with every kind of control, over a car on a turntable.</summary>
-    public static void Panel(World world)
-    {
-        Studio(world, new Vector3(-0.5f, -0.7f, 0.45f));
-        var eye = new Vector3(6.5f, 2.6f, -9f);
-        var camera = world.CreateObject("ShowroomCamera");
-        camera.Position = eye;
-        camera.Rotation = LookRotation(new Vector3(-2.6f, 1.2f, 0.8f) - eye);
-        camera.Add(new Camera { FieldOfView = 42f, Depth = 5 });
-        var car = world.CreateObject("ShowCar");
-        car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 150f * MathF.PI / 180f);
-        CarModels.Build(car, 3, CarModels.FactoryPaint(3));
-        Podium(world, Vector3.Zero);
-        PanelUi.Build(world);
     }
 
     /// <summary>Floor, light and a bright sky for the show scenes.</summary>

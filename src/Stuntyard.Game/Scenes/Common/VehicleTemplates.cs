@@ -8,9 +8,12 @@ using Stuntyard.Game.Level;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Scenes.Models;
 
-namespace Stuntyard.Game.Scenes.LevelScene;
+namespace Stuntyard.Game.Scenes.Common;
 
-/// <summary>The ten drivable cars: a model on the vehicle package's body, with the trigger handler and a rear view.</summary>
+/// <summary>
+/// The ten drivable cars (the roster, by vehicle index): a model in its saved paint on the vehicle
+/// package's body, with the trigger handler and a rear view. Every driving scene spawns from these.
+/// </summary>
 public static class VehicleTemplates
 {
     public static Template[] All { get; } = [.. Enumerable.Range(0, CarModels.Count).Select(Create)];

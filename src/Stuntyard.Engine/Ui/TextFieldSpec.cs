@@ -1,0 +1,7 @@
+namespace Stuntyard.Engine.Ui;
+
+/// <summary>A one-line text field.</summary>
+public sealed class TextFieldSpec : UiSpec
+{
+    public string Placeholder { get; init; } = "";
+}

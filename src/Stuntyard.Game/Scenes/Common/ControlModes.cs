@@ -1,0 +1,48 @@
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Game.Progress;
+
+namespace Stuntyard.Game.Scenes.Common;
+
+/// <summary>
+/// The steering modes and which control-mode buttons each one shows: 0 steering buttons, 1 tilt,
+/// 3 on-screen wheel. The mode is saved under "CarControl"; the vehicle package's shared settings follow it.
+/// </summary>
+public static class ControlModes
+{
+    public const int Buttons = 0;
+    public const int Tilt = 1;
+    public const int Wheel = 3;
+
+    /// <summary>At a scene's start: the saved mode 0 or 1 (any other value leaves everything as it is).</summary>
+    public static void ApplySaved(World world, ControlModeButtons.Parts buttons)
+    {
+        switch (world.Store.GetInt(Keys.CarControl))
+        {
+            case Buttons: Apply(world, buttons, tilt: true, steering: null, lr: false, tiltSteering: false, wheel: false, unpauseAudio: false); break;
+            case Tilt: Apply(world, buttons, tilt: false, steering: null, lr: true, tiltSteering: true, wheel: false, unpauseAudio: true); break;
+        }
+    }
+
+    /// <summary>A control-mode button: saves the mode, then switches the buttons and the steering settings.</summary>
+    public static void Select(World world, int mode, ControlModeButtons.Parts buttons)
+    {
+        world.Store.SetInt(Keys.CarControl, mode);
+        switch (mode)
+        {
+            case Buttons: Apply(world, buttons, tilt: true, steering: null, lr: false, tiltSteering: false, wheel: false, unpauseAudio: false); break;
+            case Tilt: Apply(world, buttons, tilt: false, steering: false, lr: true, tiltSteering: true, wheel: false, unpauseAudio: false); break;
+            case Wheel: Apply(world, buttons, tilt: true, steering: false, lr: false, tiltSteering: false, wheel: true, unpauseAudio: true); break;
+        }
+    }
+
+    /// <summary>Shows or hides each button (null leaves it as it is) and sets the shared steering settings.</summary>
+    private static void Apply(World world, ControlModeButtons.Parts buttons, bool? tilt, bool? steering, bool? lr, bool tiltSteering, bool wheel, bool unpauseAudio)
+    {
+        if (tilt is { } t) buttons.tildaybtn?.SetShown(t);
+        if (steering is { } s) buttons.steeringbtn?.SetShown(s);
+        if (lr is { } l) buttons.LRbtn?.SetShown(l);
+        world.Drive.TiltSteering = tiltSteering;
+        world.Drive.SteeringWheel = wheel;
+        if (unpauseAudio) world.Audio.Paused = false;
+    }
+}
