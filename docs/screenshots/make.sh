@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Renders the screenshots of the README from the scripts beside this file (needs an X server; Xvfb works).
+# Renders every picture of the README from the scripts beside this file (needs an X server; Xvfb works).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 dotnet build src/Stuntyard -c Release -v q >/dev/null

@@ -57,7 +57,9 @@ public sealed class UiGrid : UiContainer
         {
             if (Takes(children[i])) count++;
         }
-        var columns = Math.Max(1, Columns > 0 ? Columns : count);
+        // A wrapping grid wraps at its own width when it has one, else it is one row.
+        var ownWidth = Object.Get<UiRect>()?.Size.X ?? 0f;
+        var columns = Columns > 0 ? Columns : ownWidth > 0f ? ColumnsIn(ownWidth - Padding.Horizontal) : Math.Max(1, count);
         var rows = (count + columns - 1) / columns;
         var width = columns * CellSize.X + (columns - 1) * Spacing.X;
         var height = rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;

@@ -18,9 +18,13 @@ public static class SceneList
     public const string Loader = "Loader";
     public const string MenuLoader = "MenuLoader";
 
+    /// <summary>The ten cars on a studio floor: a show scene for the pictures of the README, never loaded by the game.</summary>
+    public const string Showroom = "Showroom";
+
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(LevelsScene, 7, LevelScene.LevelSceneBuilder.BuildFirstSet);
         world.Scenes.Register(ImpossibleStunts, 8, LevelScene.LevelSceneBuilder.BuildSecondSet);
+        world.Scenes.Register(Showroom, 90, Models.Showroom.Cars);
     }
 }

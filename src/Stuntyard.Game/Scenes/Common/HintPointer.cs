@@ -6,12 +6,13 @@ namespace Stuntyard.Game.Scenes.Common;
 
 /// <summary>
 /// Keeps a hint bubble just above the control it points at (inside the screen) and its arrow, bobbing,
-/// over the control's centre.
+/// over the control's centre. The first shown of <see cref="Targets"/> is pointed at; while none is shown
+/// the bubble waits in the middle of the screen without its arrow.
 /// </summary>
 public sealed class HintPointer : Component
 {
-    /// <summary>Name of the control pointed at.</summary>
-    public string Target = "";
+    /// <summary>Names of the controls to point at, the preferred first.</summary>
+    public string[] Targets = [];
 
     /// <summary>The arrow under the bubble (anchored to the bubble's bottom).</summary>
     public UiRect? Arrow;
@@ -25,22 +26,38 @@ public sealed class HintPointer : Component
     protected override void OnLateFrame()
     {
         _t += Clock.UnscaledDeltaTime;
-        if (_target == null || !_target.IsShown || _target.IsDestroyed) _target = Find(Target);
         var rect = Object.Get<UiRect>();
+        if (rect == null) return;
+        var screen = rect.Canvas?.LayoutRect ?? new Rect(0, 0, UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight);
+        if (_target == null || !_target.IsShown || _target.IsDestroyed) _target = FirstShownTarget();
         var goal = _target?.Get<UiRect>();
-        if (rect == null || goal == null) return;
+        Arrow?.Object.SetShown(goal != null);
+        if (goal == null)
+        {
+            rect.AnchoredPosition = new Vector2(screen.Centre.X - rect.Size.X / 2f, screen.Centre.Y - rect.Size.Y / 2f);
+            return;
+        }
 
         var at = goal.ComputeRect();
-        var layout = rect.Canvas?.LayoutRect ?? new Rect(0, 0, UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight);
         var arrowHeight = Arrow?.Size.Y ?? 0f;
-        var x = Math.Clamp(at.Centre.X - rect.Size.X / 2f, layout.X + Margin, layout.Right - rect.Size.X - Margin);
-        var y = Math.Max(layout.Y + Margin, at.Y - arrowHeight - rect.Size.Y);
+        var x = Math.Clamp(at.Centre.X - rect.Size.X / 2f, screen.X + Margin, screen.Right - rect.Size.X - Margin);
+        var y = Math.Max(screen.Y + Margin, at.Y - arrowHeight - rect.Size.Y);
         rect.AnchoredPosition = new Vector2(x, y);
         if (Arrow != null)
         {
-            // The arrow hangs under the bubble, over the target's centre, and bobs so the eye finds it.
+            // The arrow hangs under the bubble over the target's centre, and bobs so the eye finds it.
             var bob = MathF.Sin(_t * 6f) * 8f;
             Arrow.AnchoredPosition = new Vector2(at.Centre.X - (x + rect.Size.X / 2f), arrowHeight + bob - 8f);
         }
+    }
+
+    private SceneObject? FirstShownTarget()
+    {
+        foreach (var name in Targets)
+        {
+            var o = Find(name);
+            if (o != null) return o;
+        }
+        return null;
     }
 }

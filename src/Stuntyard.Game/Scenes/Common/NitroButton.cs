@@ -21,6 +21,7 @@ public static class NitroButton
     public static Parts Build(SceneObject canvas, SceneObject racer, SceneObject chaseCamera)
     {
         // "NOS" is the object the car shows on a pickup and an empty bar hides: the button itself.
+        // Its own canvas, so no container: it sits by the corner, over the brake pedal.
         var nos = UiFactory.Group(canvas, new() { Name = "NOS", Anchor = Anchor.BottomRight, Position = new(-200, -196), Size = new(128, 128) });
         var button = nos.Add(new UiButton { Hotkey = DriveAction.Nitro, HoldHotkey = true });
         // The ring around the face: two discs a little larger than the button, the front one filled radially.

@@ -5,12 +5,12 @@ namespace Stuntyard.Game.Scenes.Common;
 
 /// <summary>
 /// A tutorial hint: a bubble with a pointing hand and a text, and a bobbing arrow under it that points at
-/// the control named <c>target</c>. The bubble follows the control wherever the layout puts it. Built hidden;
-/// the returned image is the hint the tutorial shows and hides.
+/// the first shown of the controls named in <c>targets</c>. The bubble follows the control wherever the
+/// layout puts it. Built hidden; the returned image is the hint the tutorial shows and hides.
 /// </summary>
 public static class TutorialHint
 {
-    public static UiImage Build(SceneObject canvas, string name, string text, string target, int index)
+    public static UiImage Build(SceneObject canvas, string name, string text, string[] targets, int index)
     {
         var hint = UiFactory.Group(canvas, new()
         {
@@ -23,7 +23,7 @@ public static class TutorialHint
         UiFactory.Image(hint, new() { Name = "tutHand" + index, Sprite = Sprites.Hand, Size = new(54, 54), Colour = UiTheme.TextDark });
         UiFactory.Text(hint, new() { Name = "tutText" + index, Text = text, Grow = 1f, Size = new(0, 0), FontSize = 24f, Colour = UiTheme.TextDark, Bold = true, Wrap = true });
         var arrow = UiFactory.Image(hint, new() { Name = "tutArrow" + index, Sprite = Sprites.ArrowDown, Anchor = Anchor.Bottom, Size = new(56, 56), Colour = UiTheme.Accent, IgnoreLayout = true });
-        hint.Add(new HintPointer { Target = target, Arrow = arrow.Object.Get<UiRect>() });
+        hint.Add(new HintPointer { Targets = targets, Arrow = arrow.Object.Get<UiRect>() });
         hint.Hide();
         return bubble;
     }

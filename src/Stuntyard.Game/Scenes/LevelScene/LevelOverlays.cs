@@ -18,20 +18,23 @@ internal static class LevelOverlays
 
     public static SceneObject BuildLoading(World world) => LoadingOverlay.Build(world, Variants).loading;
 
-    /// <summary>The hints of tutorial steps 6 to 9, each pointing at the control it is about.</summary>
-    private static readonly (string Text, string Target)[] Hints =
+    /// <summary>
+    /// The hints of tutorial steps 6 to 9, each pointing at the control it is about. "Next" appears only
+    /// after the claim; until then that hint points at the claim buttons it replaces.
+    /// </summary>
+    private static readonly (string Text, string[] Targets)[] Hints =
     [
-        ("Hold the green pedal (or Up / W) to drive!", "Throttle"),
-        ("Nitro! Hold the NITRO button (or Space) to boost.", "NOS"),
-        ("Well driven! Claim your coins.", LevelButtons.Claim),
-        ("Tap Next to take on more levels.", LevelButtons.Next),
+        ("Hold the green pedal (or Up / W) to drive!", ["Throttle"]),
+        ("Nitro! Hold the NITRO button (or Space) to boost.", ["NOS"]),
+        ("Well driven! Claim your coins.", [LevelButtons.Claim]),
+        ("Tap Next to take on more levels.", [LevelButtons.Next, "hideClaimButton"]),
     ];
 
     public static UiImage[] BuildTutorialHints(World world)
     {
         var canvas = UiFactory.Canvas(world, "TutorialCanvas", sortOrder: 20);
         var hints = new UiImage[Hints.Length];
-        for (var i = 0; i < Hints.Length; i++) hints[i] = TutorialHint.Build(canvas, "tutStates" + i, Hints[i].Text, Hints[i].Target, i);
+        for (var i = 0; i < Hints.Length; i++) hints[i] = TutorialHint.Build(canvas, "tutStates" + i, Hints[i].Text, Hints[i].Targets, i);
         return hints;
     }
 }

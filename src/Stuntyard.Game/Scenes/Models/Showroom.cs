@@ -6,8 +6,8 @@ using Stuntyard.Engine.Ui;
 namespace Stuntyard.Game.Scenes.Models;
 
 /// <summary>
-/// The show scene of the models: all ten cars on a studio floor. Benchmarks and the screenshot run
-/// register it under their own names; the game's scene list does not hold it.
+/// The show scene of the models: all ten cars on a studio floor. The scene list registers it as
+/// "Showroom" for the README's picture (the game never loads it); benchmarks register it themselves.
 /// </summary>
 public static class Showroom
 {
