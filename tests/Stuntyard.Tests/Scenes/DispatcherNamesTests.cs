@@ -5,7 +5,6 @@ using Stuntyard.Tests.Support;
 namespace Stuntyard.Tests.Scenes;
 
 /// <summary>Every button name a dispatcher switches on is a button of the scene it serves, so no case is dead.</summary>
-[Collection("World")]
 public sealed class DispatcherNamesTests
 {
     /// <summary>A row per scene and the names its dispatcher switches on; add a row for each new screen.</summary>

@@ -6,7 +6,6 @@ using Stuntyard.Tests.Support;
 namespace Stuntyard.Tests.Scenes;
 
 /// <summary>The scene parts as their next users compose them, outside the level scene.</summary>
-[Collection("World")]
 public sealed class SharedPartsTests
 {
     [Fact]
@@ -91,7 +90,7 @@ public sealed class SharedPartsTests
         var bubble = level.World.Find("tutStates" + hint)!.Get<UiRect>()!.ComputeRect();
         var arrow = level.World.Find("tutArrow" + hint)!.Get<UiRect>()!.ComputeRect();
         var control = level.World.Find(target)!.Get<UiRect>()!.ComputeRect();
-        Assert.True(bubble.Bottom <= control.Y && bubble.X >= 0 && bubble.Right <= UiCanvas.LayoutSize.X, $"hint {bubble}, {target} {control}");
+        Assert.True(bubble.Bottom <= control.Y && bubble.X >= 0 && bubble.Right <= UiLayout.Of(level.World).Size.X, $"hint {bubble}, {target} {control}");
         Assert.Equal(control.Centre.X, arrow.Centre.X, 1);
         Assert.InRange(arrow.Bottom, control.Y - 20, control.Y + 10);
     }

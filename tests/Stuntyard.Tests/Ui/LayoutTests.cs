@@ -7,7 +7,6 @@ using Stuntyard.Tests.Support;
 namespace Stuntyard.Tests.Ui;
 
 /// <summary>The stack and grid containers: the screens the menus need, a few lines each, and where their controls land.</summary>
-[Collection("World")]
 public sealed class LayoutTests
 {
     private static Rect RectOf(World world, string name) => world.Find(name)!.Get<UiRect>()!.ComputeRect();
@@ -160,6 +159,6 @@ public sealed class LayoutTests
         AssertRect(new Rect(110, 60, 100, 50), RectOf(world, "cell4"));
         AssertRect(new Rect(0, 125, 100, 50), RectOf(world, "cell6"));
         AssertRect(new Rect(330, 0, 20, 20), RectOf(world, "badge"));
-        Assert.Equal(new Vector2(320, 170), world.Find("grid")!.Get<UiLayout>()!.Measure());
+        Assert.Equal(new Vector2(320, 170), world.Find("grid")!.Get<UiContainer>()!.Measure());
     }
 }
