@@ -1,0 +1,8 @@
+namespace Stuntyard.Engine.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Centre,
+    Right,
+}
