@@ -41,6 +41,7 @@ public static class GameBootstrap
             Log = log,
             UrlOpener = options.UrlOpener,
         });
+        world.App.DeveloperMode = options.Verbose;
         SceneList.RegisterAll(world);
         try
         {

@@ -8,29 +8,29 @@ namespace Stuntyard.Game;
 public static class GameLauncher
 {
     /// <summary>
-    /// Opens <paramref name="sceneName"/> when given, else the scene at build index 0. While the menus are
-    /// not in the build, a launch without a scene opens the first level set at <paramref name="level"/>
-    /// (1-based), choosing it as the level selection screen would.
+    /// Opens the scene at build index 0 (the splash, then the main menu), or <paramref name="sceneName"/>
+    /// when given. With <paramref name="level"/> (1-based) it opens that level directly, choosing it as the
+    /// level selection screen would: in "LevelsScene" unless <paramref name="sceneName"/> names "ImpossibleStunts".
     /// </summary>
-    public static void Launch(World world, string? sceneName, int level = 1)
+    public static void Launch(World world, string? sceneName, int? level = null)
     {
-        if (sceneName != null)
+        if (level != null)
         {
-            if (!world.Scenes.IsRegistered(sceneName))
+            var levelScene = sceneName ?? SceneList.LevelsScene;
+            if (levelScene != SceneList.LevelsScene && levelScene != SceneList.ImpossibleStunts)
             {
-                throw new ArgumentException($"There is no scene '{sceneName}' in this build; scenes: {string.Join(", ", world.Scenes.RegisteredNames)}.", nameof(sceneName));
+                throw new ArgumentException($"--level opens a level of {SceneList.LevelsScene} or {SceneList.ImpossibleStunts}, not of '{levelScene}'.", nameof(sceneName));
             }
-            world.Scenes.Activate(sceneName);
+            ChooseLevel(world, levelScene, level.Value);
+            world.Scenes.Activate(levelScene);
             return;
         }
-        var first = world.Scenes.NameOf(0);
-        if (first != null)
+        var name = sceneName ?? world.Scenes.NameOf(0) ?? throw new InvalidOperationException("No scene is registered at build index 0.");
+        if (!world.Scenes.IsRegistered(name))
         {
-            world.Scenes.Activate(first);
-            return;
+            throw new ArgumentException($"There is no scene '{name}' in this build; scenes: {string.Join(", ", world.Scenes.RegisteredNames)}.", nameof(sceneName));
         }
-        ChooseLevel(world, SceneList.LevelsScene, level);
-        world.Scenes.Activate(SceneList.LevelsScene);
+        world.Scenes.Activate(name);
     }
 
     /// <summary>Stores a level choice the way the level selection screen does.</summary>
@@ -40,10 +40,13 @@ public static class GameLauncher
         var store = world.Store;
         if (!store.HasKey(Keys.SelectedLevel))
         {
-            store.SetInt(Keys.Unlock, 0);
-            store.SetInt(Keys.SelectedLevel, 0);
-            store.SetInt(Keys.Unlock1, 0);
-            store.SetInt(Keys.SelectedLevel1, 0);
+            store.Batch(() =>
+            {
+                store.SetInt(Keys.Unlock, 0);
+                store.SetInt(Keys.SelectedLevel, 0);
+                store.SetInt(Keys.Unlock1, 0);
+                store.SetInt(Keys.SelectedLevel1, 0);
+            });
         }
         store.SetInt(levelScene == SceneList.ImpossibleStunts ? Keys.SelectedLevel1 : Keys.SelectedLevel, level - 1);
     }

@@ -9,9 +9,13 @@ namespace Stuntyard.Game;
 /// <summary>A scenario runner that launches this game and knows the game's own commands.</summary>
 public static class GameScenarios
 {
-    public static ScenarioRunner CreateRunner(World world, int level = 1, TextWriter? output = null)
+    /// <param name="world">The world to play.</param>
+    /// <param name="level">A level to open directly (the command line's --level), or null for a launch as a player starts the game.</param>
+    /// <param name="output">Where print lines go.</param>
+    /// <param name="scene">The scene to open when the script names none (the command line's --scene).</param>
+    public static ScenarioRunner CreateRunner(World world, int? level = null, TextWriter? output = null, string? scene = null)
     {
-        var runner = new ScenarioRunner(world, scene => GameLauncher.Launch(world, scene, level), output);
+        var runner = new ScenarioRunner(world, named => GameLauncher.Launch(world, named ?? scene, level), output);
         runner.AddCommand("drive", 0, 1, true, Drive, "drive [SECONDS]");
         runner.AddCommand("teleport", 1, 1, true, Teleport, "teleport TAG|NAME");
         return runner;

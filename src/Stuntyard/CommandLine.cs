@@ -15,7 +15,7 @@ internal static class CommandLine
         var scene = new Option<string?>("--scene") { Description = "Open this scene first instead of the usual first scene." };
         var verbose = new Option<bool>("--verbose") { Description = "Echo the debug log to standard error." };
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then quit." };
-        var level = new Option<int>("--level") { Description = "Level of the first set to open when no scene is given (1-20).", DefaultValueFactory = _ => 1 };
+        var level = new Option<int?>("--level") { Description = "Open this level (1-20) directly: of the first set, or of ImpossibleStunts with --scene ImpossibleStunts." };
         var screenshot = new Option<FileInfo?>("--screenshot") { Description = "Save the window to this PNG file after --frames frames, then quit." };
         var window = new Option<bool>("--window") { Description = "Play a --script in a window, so it can be watched and its screenshot lines save pictures." };
 
@@ -53,7 +53,7 @@ internal sealed class LaunchSettings
     public string? Scene { get; init; }
     public bool Verbose { get; init; }
     public int? Frames { get; init; }
-    public int Level { get; init; } = 1;
+    public int? Level { get; init; }
     public string? Screenshot { get; init; }
 
     public string ResolveDataFolder()

@@ -89,7 +89,7 @@ internal static class Launcher
 
     private static int RunScript(World world, LaunchSettings settings)
     {
-        var runner = GameScenarios.CreateRunner(world, settings.Level);
+        var runner = GameScenarios.CreateRunner(world, settings.Level, scene: settings.Scene);
         var result = settings.Headless ? runner.RunFile(settings.Script!) : WindowedScript.Run(world, runner, settings.Script!);
         if (result.Message != null) Console.Error.WriteLine(result.Message);
         return result.ExitCode;

@@ -26,6 +26,9 @@ public sealed class AppServices
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Developer tools (the ad test panel) are shown: on with --verbose, toggled by a debug key.</summary>
+    public bool DeveloperMode { get; set; }
+
     public IUrlOpener? UrlOpener { get; set; }
 
     public event Action? QuitAsked;

@@ -56,10 +56,13 @@ public static class Sprites
     public const string Gauge = "gauge";
     public const string Flag = "flag";
 
+    /// <summary>Posters of other games for the menu's promotion slideshows.</summary>
+    public static readonly IReadOnlyList<string> Promos = ["promo0", "promo1", "promo2", "promo3", "promo4", "promo5", "promo6"];
+
     public static readonly IReadOnlyList<string> All =
     [
         Panel, Coin, Star, StarEmpty, Lock, ArrowLeft, ArrowRight, ArrowUp, ArrowDown, Nitro, Pause, Play,
         Settings, Trophy, Home, Restart, Next, Video, Wheel, Tilt, Pedal, Brake, Gift, Check, Close, Circle,
-        Heart, Hand, Gauge, Flag,
+        Heart, Hand, Gauge, Flag, .. Promos,
     ];
 }

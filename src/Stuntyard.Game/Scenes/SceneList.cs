@@ -23,6 +23,10 @@ public static class SceneList
 
     public static void RegisterAll(World world)
     {
+        world.Scenes.Register(Splash, 0, Scenes.Splash.SplashSceneBuilder.BuildSplash);
+        world.Scenes.Register(Main, 1, MainMenu.MainMenuSceneBuilder.Build);
+        world.Scenes.Register(Loader, 10, Scenes.Splash.SplashSceneBuilder.BuildLoader);
+        world.Scenes.Register(MenuLoader, 11, Scenes.Splash.SplashSceneBuilder.BuildMenuLoader);
         world.Scenes.Register(LevelsScene, 7, LevelScene.LevelSceneBuilder.BuildFirstSet);
         world.Scenes.Register(ImpossibleStunts, 8, LevelScene.LevelSceneBuilder.BuildSecondSet);
         world.Scenes.Register(Showroom, 90, Models.Showroom.Cars);

@@ -84,7 +84,7 @@ public sealed class RewardTableTests
         try
         {
             var host = new HeadlessHost(world);
-            GameLauncher.Launch(world, null);
+            GameLauncher.Launch(world, null, level: 1);
             host.RunFrames(2);
             var c = GamePlayController_Kyt.instance!;
             GamePlayController_Kyt.coins = 1575;

@@ -19,18 +19,22 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("wait 0.5\nexpect text levelNumber \"Level : 1\"\n", 0, "")]
-    [InlineData("wait 0.5\nexpect text levelNumber \"Level : 9\"\n", 1, "expected text of 'levelNumber' to be \"Level : 9\", found \"Level : 1\"")]
-    [InlineData("wait 0.5\njump\n", 2, "unknown command 'jump'")]
-    public void A_script_run_exits_with_its_outcome_and_names_the_failing_line(string script, int code, string message)
+    [InlineData("", "wait 0.5\nexpect scene Splash\n", 0, "")]
+    [InlineData("", "wait 0.5\nexpect scene Main\n", 1, "expected scene 'Main', found 'Splash'")]
+    [InlineData("--level 9", "wait 0.5\nexpect text levelNumber \"Level : 9\"\n", 0, "")]
+    [InlineData("--level 3 --scene ImpossibleStunts", "wait 0.5\nexpect scene ImpossibleStunts\nexpect text levelNumber \"Level : 1\"\n", 1,
+        "expected text of 'levelNumber' to be \"Level : 1\", found \"Level : 3\"")]
+    [InlineData("", "wait 0.5\njump\n", 2, "unknown command 'jump'")]
+    public void A_script_run_exits_with_its_outcome_and_names_the_failing_line(string options, string script, int code, string message)
     {
         using var folder = new TempFolder();
         var file = Path.Combine(folder.Path, "run.scn");
         File.WriteAllText(file, script);
-        var (exit, error) = Run("--headless", "--script", file, "--seed", "1", "--data-dir", Path.Combine(folder.Path, "data"));
+        string[] args = ["--headless", "--script", file, "--seed", "1", "--data-dir", Path.Combine(folder.Path, "data"), .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        var (exit, error) = Run(args);
         Assert.Equal(code, exit);
         if (code == 0) return;
-        Assert.Equal($"{file}:2: {message}", error);
+        Assert.Equal($"{file}:{script.Split('\n').Length - 1}: {message}", error);
     }
 
     [Fact]

@@ -162,7 +162,8 @@ internal static class SpriteArt
                 break;
             case Sprites.Flag: Flag(g, C); break;
             default:
-                g.Fill(p => Sdf.Box(p, Vector2.Zero, new(0.9f, 0.9f), 0.2f), white);
+                if (PromoArt.Draws(sprite)) PromoArt.Draw(sprite, g);
+                else g.Fill(p => Sdf.Box(p, Vector2.Zero, new(0.9f, 0.9f), 0.2f), white);
                 break;
         }
     }

@@ -47,6 +47,29 @@ internal sealed class SpritePainter
         });
     }
 
+    /// <summary>Fills a shape with a vertical blend from <paramref name="top"/> (y = 1) to <paramref name="bottom"/> (y = −1).</summary>
+    public void FillVertical(Func<Vector2, float> shape, Colour top, Colour bottom)
+    {
+        var size = Size;
+        Parallel.For(0, size, y =>
+        {
+            var t = (y + 0.5f) / size;
+            var c = top.Lerp(bottom, t);
+            for (var x = 0; x < size; x++)
+            {
+                var p = new Vector2((x + 0.5f) / size * 2f - 1f, 1f - (y + 0.5f) / size * 2f);
+                var cover = Math.Clamp(0.5f - shape(p) / Pixel, 0f, 1f) * c.A;
+                if (cover <= 0f) continue;
+                var i = y * size + x;
+                var outA = cover + _a[i] * (1f - cover);
+                _r[i] = (c.R * cover + _r[i] * _a[i] * (1f - cover)) / outA;
+                _g[i] = (c.G * cover + _g[i] * _a[i] * (1f - cover)) / outA;
+                _b[i] = (c.B * cover + _b[i] * _a[i] * (1f - cover)) / outA;
+                _a[i] = outA;
+            }
+        });
+    }
+
     /// <summary>An outline of a shape, <paramref name="width"/> wide, centred on its edge.</summary>
     public void Stroke(Func<Vector2, float> shape, float width, Colour c) => Fill(p => MathF.Abs(shape(p)) - width / 2f, c);
 

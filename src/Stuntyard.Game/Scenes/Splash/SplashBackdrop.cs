@@ -1,0 +1,56 @@
+using System.Numerics;
+using Stuntyard.Engine.Rendering;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Ui;
+using Stuntyard.Game.Scenes.Models;
+
+namespace Stuntyard.Game.Scenes.Splash;
+
+/// <summary>
+/// The start-up screens' backdrop: a stunt yard at golden hour (a car at the foot of a ramp, hurdles and
+/// a nitro pickup) seen by a slowly circling camera, under the game's name.
+/// </summary>
+internal static class SplashBackdrop
+{
+    public static SceneObject Build(World world)
+    {
+        world.Rendering.Sky = new SkyMaterial("Golden hour", Colour.FromHex(0x3A5BA8), Colour.FromHex(0xFFC58A), Colour.FromHex(0x7A6A4A), Sun: true, Clouds: 0.45f)
+        {
+            SunDirection = Vector3.Normalize(new Vector3(-0.7f, -0.35f, -0.6f)),
+            SunColour = new Colour(1f, 0.82f, 0.6f),
+        };
+        world.Rendering.Ambient = new Colour(0.56f, 0.54f, 0.56f);
+        world.Rendering.FogStart = 140f;
+        var sun = world.CreateObject("Sun");
+        sun.Rotation = Showroom.LookRotation(new Vector3(-0.7f, -0.45f, -0.6f));
+        sun.Add(new Light { Kind = LightKind.Directional, Intensity = 1.1f, Colour = new Colour(1f, 0.88f, 0.72f) });
+
+        var yard = world.CreateObject("Yard");
+        var asphalt = new Material("YardAsphalt", Colour.FromHex(0x8A8F99), TexturePattern.Asphalt) { TextureScale = new Vector2(0.1f, 0.1f) };
+        ModelKit.Part(yard, "YardGround", MeshShape.Plane, asphalt, Vector3.Zero, new Vector3(600f, 1f, 600f), castsShadow: false);
+        var hazard = new Material("YardRamp", Colour.FromHex(0xF2B134), TexturePattern.Hazard) { TextureScale = new Vector2(0.5f, 0.5f) };
+        ModelKit.RampUpFront(yard, "YardRamp", hazard, new Vector3(0f, 0.9f, 7f), new Vector3(5f, 1.8f, 7f));
+
+        // The car in the air off the ramp's lip, nose up.
+        var car = world.CreateObject("YardCar", yard);
+        car.LocalPosition = new Vector3(0f, 3.1f, 13.8f);
+        car.LocalRotation = ModelKit.Turn(new Vector3(-12f, 0f, 4f));
+        CarModels.Build(car, 3, CarModels.FactoryPaint(3));
+        var pickup = Props.NitroPickup(yard);
+        pickup.LocalPosition = new Vector3(-5f, 0f, 3f);
+        var gift = Props.GiftBox(yard);
+        gift.LocalPosition = new Vector3(4.5f, 0f, -3f);
+        var hurdle = Props.Hurdle(yard);
+        hurdle.LocalPosition = new Vector3(0f, 0f, 24f);
+
+        var camera = world.CreateObject("SplashCamera");
+        camera.Add(new Camera { FieldOfView = 50f, Depth = 5 });
+        camera.Add(new SplashCameraOrbit { Centre = new Vector3(0f, 0.8f, 10f), Radius = 15f, Height = 2.2f, StartDegrees = 245f });
+
+        var canvas = UiFactory.Canvas(world, "SplashCanvas");
+        UiFactory.Backdrop(canvas, "SplashShade", new Colour(0.02f, 0.03f, 0.08f, 0.12f));
+        UiFactory.Text(canvas, "GameTitle", "STUNTYARD", Anchor.Centre, new Vector2(0, -120), new Vector2(1100, 170), 150f, UiTheme.Accent, bold: true, outline: true);
+        UiFactory.Text(canvas, "GameLine", "Build your garage. Own the stunts.", Anchor.Centre, new Vector2(0, -20), new Vector2(900, 50), 34f, UiTheme.Text, outline: true);
+        return canvas;
+    }
+}
