@@ -25,9 +25,8 @@ public sealed class CameraMove_Kyt : Component
     public bool isGarage;
     public float newXValue = -15f;
 
-    public static CameraMove_Kyt? instance;
-
-    static CameraMove_Kyt() => GameStatics.Register(() => instance = null);
+    /// <summary>The drag control of the current scene, set 0.3 s after it starts.</summary>
+    public static CameraMove_Kyt? instance { get => LiveInstance<CameraMove_Kyt>.Value; set => LiveInstance<CameraMove_Kyt>.Value = value; }
 
     protected override void OnStart() => StartRoutine(StartStep());
 

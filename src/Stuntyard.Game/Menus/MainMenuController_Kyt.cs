@@ -17,10 +17,8 @@ namespace Stuntyard.Game.Menus;
 /// </summary>
 public sealed partial class MainMenuController_Kyt : Component
 {
-    /// <summary>Tutorial state from which the garage entry may show an interstitial.</summary>
-    private const int TutorialFinished = 16;
-
-    public static MainMenuController_Kyt? instance;
+    /// <summary>The controller of the loaded main menu; null once it is gone.</summary>
+    public static MainMenuController_Kyt? instance { get => LiveInstance<MainMenuController_Kyt>.Value; set => LiveInstance<MainMenuController_Kyt>.Value = value; }
 
     // ---- the two views and the panels ----
     public SceneObject? MainBg;
@@ -85,8 +83,6 @@ public sealed partial class MainMenuController_Kyt : Component
     /// <summary>The buttons that open other games' store pages: button name to address (from the services configuration).</summary>
     public IReadOnlyList<NamedPage> otherGames = [];
 
-    static MainMenuController_Kyt() => GameStatics.Register(() => instance = null);
-
     private static AdManager? Ads => AdManager.Instance;
     private bool AdsOn => Store.GetInt(Keys.ADD) == 1;
 
@@ -99,12 +95,7 @@ public sealed partial class MainMenuController_Kyt : Component
         World.Audio.Paused = false;
 
         // Read before the first-run defaults: the very first start (no "ADD" yet) makes no banner call.
-        if (AdsOn)
-        {
-            Ads?.ShowBanner();
-            Ads?.HideBanner02();
-            Ads?.HideAdmobBannerRectangle();
-        }
+        if (AdsOn) Ads?.ShowScreenBanners();
         World.Clock.TimeScale = 1f;
 
         // Every first-run default of the menu lands together, so a start cut short never leaves half of them.
@@ -194,10 +185,10 @@ public sealed partial class MainMenuController_Kyt : Component
                 CloseUpgradePanel();
                 upgradeHide?.Show();
                 property?.Hide();
-                if (Store.GetInt(Keys.TutStates) == 15)
+                if (Store.GetInt(Keys.TutStates) == TutorialStates.CloseUpgrades)
                 {
-                    Hint(8)?.Hide();
-                    Store.SetInt(Keys.TutStates, 16);
+                    Hint(TutorialHints.MenuCloseUpgrades)?.Hide();
+                    Store.SetInt(Keys.TutStates, TutorialStates.Finished);
                 }
                 break;
             case MenuButtons.ExitUpgradePanel:
@@ -239,15 +230,15 @@ public sealed partial class MainMenuController_Kyt : Component
 
     private void EnterGarage()
     {
-        if (Store.GetInt(Keys.TutStates) == 2)
+        if (Store.GetInt(Keys.TutStates) == TutorialStates.PressPlay)
         {
-            Hint(1)?.Hide();
-            Store.SetInt(Keys.TutStates, 3);
+            Hint(TutorialHints.MenuPlay)?.Hide();
+            Store.SetInt(Keys.TutStates, TutorialStates.GarageOpened);
         }
-        if (Store.GetInt(Keys.TutStates) == 3)
+        if (Store.GetInt(Keys.TutStates) == TutorialStates.GarageOpened)
         {
-            Hint(3)?.Show();
-            Store.SetInt(Keys.TutStates, 4);
+            Hint(TutorialHints.MenuChooseCar)?.Show();
+            Store.SetInt(Keys.TutStates, TutorialStates.ChooseCar);
         }
         property?.Show();
         Store.SetFloat(Keys.CarParentPosChanger, _carParentPosChanger);
@@ -267,7 +258,7 @@ public sealed partial class MainMenuController_Kyt : Component
         if (AdsOn)
         {
             Ads?.HideBanner();
-            if (Store.GetInt(Keys.TutStates) >= TutorialFinished) Ads?.ShowSequence(0);
+            if (TutorialStates.IsFinished(Store.GetInt(Keys.TutStates))) Ads?.ShowSequence(AdSequenceIds.GarageEntry);
         }
     }
 
@@ -285,10 +276,10 @@ public sealed partial class MainMenuController_Kyt : Component
         upgradeBtn?.Hide();
         upgradeHide?.Hide();
         property?.Show();
-        if (Store.GetInt(Keys.TutStates) == 10)
+        if (Store.GetInt(Keys.TutStates) == TutorialStates.OpenUpgrades)
         {
-            Hint(2)?.Hide();
-            Store.SetInt(Keys.TutStates, 11);
+            Hint(TutorialHints.MenuUpgrade)?.Hide();
+            Store.SetInt(Keys.TutStates, TutorialStates.BuySpeed);
         }
         TutorialOnUpgradeOpened();
     }
@@ -349,7 +340,7 @@ public sealed partial class MainMenuController_Kyt : Component
         ShowVehicle(count);
         if (CameraMove_Kyt.instance is { IsDestroyed: false } orbit) orbit.target = instantiatedCar;
 
-        if (AdsOn) Ads?.ShowSequence(3);
+        if (AdsOn) Ads?.ShowSequence(AdSequenceIds.BackToMenu);
     }
 
     // ---- small operations ----

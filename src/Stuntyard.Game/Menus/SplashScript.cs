@@ -21,12 +21,7 @@ public sealed class SplashScript : Component
 
     protected override void OnStart()
     {
-        if (Store.GetInt(Keys.ADD) == 1 && AdManager.Instance is { } ads)
-        {
-            ads.ShowAdmobBannerRectangle();
-            ads.HideBanner02();
-            if (ads.ShowAdsForTimeCheck()) ads.ShowBanner();
-        }
+        if (Store.GetInt(Keys.ADD) == 1) AdManager.Instance?.ShowLoadingBanners();
         Log("Application Path= " + World.App.DataFolder);
         StartRoutine(LoadMenu());
         World.App.KeepScreenAwake = true;

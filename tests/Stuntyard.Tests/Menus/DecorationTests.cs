@@ -8,7 +8,6 @@ using Stuntyard.Tests.Support;
 namespace Stuntyard.Tests.Menus;
 
 /// <summary>The showroom's drag-to-turn control and the promotion slideshows.</summary>
-[Collection("World")]
 public sealed class DecorationTests
 {
     private static float Heading(SceneObject o)

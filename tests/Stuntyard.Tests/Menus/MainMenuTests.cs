@@ -9,7 +9,6 @@ using Stuntyard.Tests.Support;
 namespace Stuntyard.Tests.Menus;
 
 /// <summary>The main menu as a player meets it: its music across scenes, its settings across restarts, its links.</summary>
-[Collection("World")]
 public sealed class MainMenuTests
 {
     [Fact]

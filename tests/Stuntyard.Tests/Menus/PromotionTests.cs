@@ -7,7 +7,6 @@ using Stuntyard.Tests.Support;
 namespace Stuntyard.Tests.Menus;
 
 /// <summary>The promotion icons and their release dates.</summary>
-[Collection("World")]
 public sealed class PromotionTests
 {
     private static ManualClock At(int year, int month, int day, int hour = 0, int minute = 0, int second = 0) =>

@@ -1,12 +1,10 @@
 namespace Stuntyard.Game.Ads;
 
-/// <summary>Offer 1: 5000 coins for 3 videos; its check runs late in the frame.</summary>
-public sealed class FreeCash1 : FreeCashOffer
+/// <summary>Offer 1, the first of the panel (3 videos for 5000 coins as shipped); its check runs late in the frame.</summary>
+public sealed class FreeCash1 : VideoOffer
 {
     public override string CounterKey => Progress.Keys.AdsIncrement2000;
-    public override int Target => 3;
-    public override int Coins => 5000;
-    public override int RewardType => RewardManager.FreeCash1Reward;
+    protected override int OfferIndex => 0;
 
     public void WatchAdFor2000() => WatchAd();
 
@@ -14,6 +12,6 @@ public sealed class FreeCash1 : FreeCashOffer
 
     protected override void BeforeCheck(int counter)
     {
-        if (counter >= 3) Log("jnjnjnjnnj");
+        if (counter >= Target) Log("jnjnjnjnnj");
     }
 }

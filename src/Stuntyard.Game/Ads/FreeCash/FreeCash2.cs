@@ -1,12 +1,10 @@
 namespace Stuntyard.Game.Ads;
 
-/// <summary>Offer 2: 10000 coins for 5 videos; its check runs late in the frame.</summary>
-public sealed class FreeCash2 : FreeCashOffer
+/// <summary>Offer 2 (5 videos for 10000 coins as shipped); its check runs late in the frame.</summary>
+public sealed class FreeCash2 : VideoOffer
 {
     public override string CounterKey => Progress.Keys.AdsIncrement5000;
-    public override int Target => 5;
-    public override int Coins => 10000;
-    public override int RewardType => RewardManager.FreeCash2Reward;
+    protected override int OfferIndex => 1;
 
     public void WatchAdFor5000() => WatchAd();
 

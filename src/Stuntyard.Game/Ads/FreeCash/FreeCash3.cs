@@ -1,12 +1,10 @@
 namespace Stuntyard.Game.Ads;
 
-/// <summary>Offer 3: 15000 coins for 10 videos.</summary>
-public sealed class FreeCash3 : FreeCashOffer
+/// <summary>Offer 3 (10 videos for 15000 coins as shipped).</summary>
+public sealed class FreeCash3 : VideoOffer
 {
     public override string CounterKey => Progress.Keys.AdsIncrement10000;
-    public override int Target => 10;
-    public override int Coins => 15000;
-    public override int RewardType => RewardManager.FreeCash3Reward;
+    protected override int OfferIndex => 2;
 
     public void WatchAdFor15000() => WatchAd();
 

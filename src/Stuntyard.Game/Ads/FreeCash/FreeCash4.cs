@@ -1,12 +1,10 @@
 namespace Stuntyard.Game.Ads;
 
-/// <summary>Offer 4: 20000 coins for 20 videos.</summary>
-public sealed class FreeCash4 : FreeCashOffer
+/// <summary>Offer 4 (20 videos for 20000 coins as shipped).</summary>
+public sealed class FreeCash4 : VideoOffer
 {
     public override string CounterKey => Progress.Keys.AdsIncrement20000;
-    public override int Target => 20;
-    public override int Coins => 20000;
-    public override int RewardType => RewardManager.FreeCash4Reward;
+    protected override int OfferIndex => 3;
 
     public void WatchAdFor50000() => WatchAd();
 

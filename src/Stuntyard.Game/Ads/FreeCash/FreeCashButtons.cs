@@ -5,8 +5,8 @@ namespace Stuntyard.Game.Ads;
 /// <summary>A second set of watch buttons for the four offers, without their confirmation panels.</summary>
 public sealed class FreeCashButtons : Component
 {
-    public void WatchAdFor2000() => FreeCashOffer.RequestVideo(RewardManager.FreeCash1Reward);
-    public void WatchAdFor5000() => FreeCashOffer.RequestVideo(RewardManager.FreeCash2Reward);
-    public void WatchAdFor15000() => FreeCashOffer.RequestVideo(RewardManager.FreeCash3Reward);
-    public void WatchAdFor50000() => FreeCashOffer.RequestVideo(RewardManager.FreeCash4Reward);
+    public void WatchAdFor2000() => VideoOffer.RequestVideo(RewardTypes.FreeCash1);
+    public void WatchAdFor5000() => VideoOffer.RequestVideo(RewardTypes.FreeCash2);
+    public void WatchAdFor15000() => VideoOffer.RequestVideo(RewardTypes.FreeCash3);
+    public void WatchAdFor50000() => VideoOffer.RequestVideo(RewardTypes.FreeCash4);
 }

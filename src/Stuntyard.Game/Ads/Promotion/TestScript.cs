@@ -11,5 +11,5 @@ public sealed class TestScript : Component
     public void HideFBBanner() => Ads?.HideAdmobBannerRectangle();
     public void ShowBanner() => Ads?.ShowBanner02();
     public void HideBanner() => Ads?.HideBanner02();
-    public void Showint() => Ads?.ShowSequence(0);
+    public void Showint() => Ads?.ShowSequence(AdSequenceIds.GarageEntry);
 }

@@ -27,7 +27,7 @@ internal sealed class FreeCoinsPanel(MainMenuController_Kyt controller)
         script.FreeCashPopup = popup;
         var quick = panel.Add<FreeCashButtons>();
 
-        FreeCashOffer[] offers = [new FreeCash1(), new FreeCash2(), new FreeCash3(), new FreeCash4()];
+        VideoOffer[] offers = [new FreeCash1(), new FreeCash2(), new FreeCash3(), new FreeCash4()];
         Action[] watch = [((FreeCash1)offers[0]).WatchAdFor2000, ((FreeCash2)offers[1]).WatchAdFor5000, ((FreeCash3)offers[2]).WatchAdFor15000, ((FreeCash4)offers[3]).WatchAdFor50000];
         Action[] quickWatch = [quick.WatchAdFor2000, quick.WatchAdFor5000, quick.WatchAdFor15000, quick.WatchAdFor50000];
         for (var i = 0; i < offers.Length; i++)
@@ -45,7 +45,7 @@ internal sealed class FreeCoinsPanel(MainMenuController_Kyt controller)
     }
 
     /// <summary>An offer's card: the amount, the videos it needs, the counter, and its two watch buttons.</summary>
-    private static void Offer(SceneObject card, int i, FreeCashOffer offer, Action quickWatch)
+    private static void Offer(SceneObject card, int i, VideoOffer offer, Action quickWatch)
     {
         var n = (i + 1).ToString(CultureInfo.InvariantCulture);
         var tile = UiFactory.Panel(card, "FreeCash" + n, Anchor.TopLeft, new Vector2(32 + i * 252, 106), new Vector2(236, 320), UiTheme.PanelLight, 20f);
@@ -66,7 +66,7 @@ internal sealed class FreeCoinsPanel(MainMenuController_Kyt controller)
     }
 
     /// <summary>An offer's own confirmation: what the video is for, the watch button and a close button.</summary>
-    private static SceneObject Confirmation(SceneObject canvas, int i, FreeCashOffer offer, Action watch)
+    private static SceneObject Confirmation(SceneObject canvas, int i, VideoOffer offer, Action watch)
     {
         var n = (i + 1).ToString(CultureInfo.InvariantCulture);
         var (panel, card) = MenuModal.Build(canvas, "panel" + n, "WATCH A VIDEO", new Vector2(560, 320), UiTheme.Good);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Progress;
+using Stuntyard.Game.Rules;
 
 namespace Stuntyard.Game.Ads;
 
@@ -10,7 +11,7 @@ namespace Stuntyard.Game.Ads;
 /// in the store; when the counter reaches the offer's target the offer pays its coins, shows the payout
 /// popup and counts again from 0. An offer pays only while its object is shown.
 /// </summary>
-public abstract class FreeCashOffer : Component
+public abstract class VideoOffer : Component
 {
     /// <summary>Seconds after a payout before the offer may pay again.</summary>
     private const float PayoutPause = 5f;
@@ -27,14 +28,17 @@ public abstract class FreeCashOffer : Component
     /// <summary>The store key counting the videos watched toward this offer.</summary>
     public abstract string CounterKey { get; }
 
+    /// <summary>The offer's place on the panel, 0 to 3: its videos and coins in the economy rules.</summary>
+    protected abstract int OfferIndex { get; }
+
     /// <summary>Videos needed for one payout.</summary>
-    public abstract int Target { get; }
+    public int Target => GameRules.Economy.FreeCashOffers[OfferIndex].Videos;
 
     /// <summary>Coins paid at the target.</summary>
-    public abstract int Coins { get; }
+    public int Coins => GameRules.Economy.FreeCashOffers[OfferIndex].Coins;
 
     /// <summary>The reward type that counts a video toward this offer.</summary>
-    public abstract int RewardType { get; }
+    public int RewardType => RewardTypes.FreeCash(OfferIndex + 1);
 
     public void openpanel() => panel?.Show();
 
@@ -61,14 +65,14 @@ public abstract class FreeCashOffer : Component
         {
             switch (rewardType)
             {
-                case RewardManager.FreeCash1Reward: rewards.is3000 = 1; break;
-                case RewardManager.FreeCash2Reward: rewards.is5000 = 1; break;
-                case RewardManager.FreeCash3Reward: rewards.is10000 = 1; break;
-                case RewardManager.FreeCash4Reward: rewards.is20000 = 1; break;
+                case RewardTypes.FreeCash1: rewards.is3000 = 1; break;
+                case RewardTypes.FreeCash2: rewards.is5000 = 1; break;
+                case RewardTypes.FreeCash3: rewards.is10000 = 1; break;
+                case RewardTypes.FreeCash4: rewards.is20000 = 1; break;
             }
             rewards.RewardType = rewardType;
         }
-        AdManager.Instance?.ShowSequence(4);
+        AdManager.Instance?.ShowSequence(AdSequenceIds.RewardedVideo);
     }
 
     /// <summary>Pays at the target and shows the counter; offers run it in their frame step.</summary>
