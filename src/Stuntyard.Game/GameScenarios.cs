@@ -1,3 +1,4 @@
+using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Physics;
 using Stuntyard.Engine.Scenarios;
 using Stuntyard.Engine.Scenes;
@@ -18,7 +19,21 @@ public static class GameScenarios
         var runner = new ScenarioRunner(world, named => GameLauncher.Launch(world, named ?? scene, level), output);
         runner.AddCommand("drive", 0, 1, true, Drive, "drive [SECONDS]");
         runner.AddCommand("teleport", 1, 1, true, Teleport, "teleport TAG|NAME");
+        runner.AddCommand("playing", 2, 2, false, Playing, "playing CLIP N");
         return runner;
+    }
+
+    /// <summary>Exactly N sound sources are playing the clip CLIP ("music", "levelmusic", "engine", ...).</summary>
+    private static void Playing(ScenarioContext c)
+    {
+        var clip = c.Line.Args[0];
+        var want = ScenarioContext.ParseInt(c.Line.Args[1], "N");
+        var found = 0;
+        foreach (var source in c.World.FindComponents<AudioSource>(includeHidden: true))
+        {
+            if (source.IsPlaying && source.Clip?.Name == clip) found++;
+        }
+        if (found != want) throw ScenarioContext.Fail($"expected {want} source(s) playing \"{clip}\", found {found}");
     }
 
     /// <summary>The autopilot drives the car until the finish contact; a crash report or the time limit fails the line.</summary>

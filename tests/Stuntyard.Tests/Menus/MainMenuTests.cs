@@ -12,32 +12,6 @@ namespace Stuntyard.Tests.Menus;
 public sealed class MainMenuTests
 {
     [Fact]
-    public void Exactly_one_menu_music_plays_after_a_trip_into_a_level_and_back()
-    {
-        using var m = new MenuWorld("Splash");
-        m.Seconds(7);
-        Assert.Equal("Main", m.World.Scenes.ActiveSceneName);
-        Assert.Equal(1, m.MenuMusicPlaying());
-
-        // The menu music goes on in the level; the level's "Home" ends it and the new menu brings its own.
-        m.World.Scenes.Load("LevelsScene");
-        m.Seconds(4.5);
-        Assert.Equal(1, m.MenuMusicPlaying());
-        m.Press("Paus");
-        m.Seconds(3.5);
-        m.Press("Home");
-        m.Seconds(1);
-        Assert.Equal("Main", m.World.Scenes.ActiveSceneName);
-        Assert.Equal(1, m.MenuMusicPlaying());
-        Assert.Same(MenuMusic.Surviving, MainMenuController_Kyt.instance!.music);
-
-        // A way back that forgot the music still ends with one.
-        m.World.Scenes.Load("Main");
-        m.Seconds(0.5);
-        Assert.Equal(1, m.MenuMusicPlaying());
-    }
-
-    [Fact]
     public void The_first_run_defaults_of_the_menu_and_the_free_coin_offers_land_in_batches()
     {
         var store = new BatchWatchingStore();

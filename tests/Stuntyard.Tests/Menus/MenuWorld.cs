@@ -1,5 +1,4 @@
 using Stuntyard.Engine.App;
-using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
 using Stuntyard.Engine.Ui;
@@ -42,10 +41,6 @@ internal sealed class MenuWorld : IDisposable
         World.Pointer.Click(control);
         Host.RunFrames(1);
     }
-
-    /// <summary>The menu music sources that are playing now.</summary>
-    public int MenuMusicPlaying() =>
-        World.FindComponents<AudioSource>(includeHidden: true).Count(s => s.Clip?.Name == ClipNames.Music && s.IsPlaying && !s.IsDestroyed);
 
     public void Dispose()
     {

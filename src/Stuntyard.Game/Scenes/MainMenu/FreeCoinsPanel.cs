@@ -59,7 +59,7 @@ internal sealed class FreeCoinsPanel(MainMenuController_Kyt controller)
         offer.AdsText = UiFactory.Text(progress, "AdsText" + n, "0", Anchor.Left, new Vector2(46, 0), new Vector2(56, 40), 28f, UiTheme.Text, TextAlign.Right, bold: true);
         UiFactory.Text(progress, "OfferTarget" + n, "/ " + offer.Target.ToString(CultureInfo.InvariantCulture), Anchor.Left, new Vector2(108, 0), new Vector2(64, 40), 26f, UiTheme.TextDim, TextAlign.Left);
 
-        var now = UiFactory.Button(tile, "QuickWatch" + n, "Watch", Anchor.BottomLeft, new Vector2(12, -18), new Vector2(136, 58), UiTheme.Good, Sprites.Video, 21f);
+        var now = UiFactory.Button(tile, "QuickWatch" + n, "Watch", Anchor.BottomLeft, new Vector2(12, -18), new Vector2(128, 58), UiTheme.Good, fontSize: 24f);
         now.Clicked += _ => quickWatch();
         var open = UiFactory.Button(tile, "Offer" + n, "Details", Anchor.BottomRight, new Vector2(-12, -18), new Vector2(76, 58), UiTheme.Panel, fontSize: 17f, textColour: UiTheme.Text);
         open.Clicked += _ => offer.openpanel();

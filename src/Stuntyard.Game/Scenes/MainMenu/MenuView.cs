@@ -45,7 +45,11 @@ internal sealed class MenuView(World world, MainMenuController_Kyt controller, S
         var drag = area.Add<DragCamera>();
         button.Pressed += _ => drag.EnableDrag(true);
         button.Released += _ => drag.EnableDrag(false);
-        UiFactory.Text(area, "DragHint", "Drag to turn the car", Anchor.Bottom, new Vector2(0, -6), new Vector2(400, 30), 20f, UiTheme.TextDim);
+        var plate = UiFactory.Panel(area, "ShowroomPlate", Anchor.Top, new Vector2(0, 10), new Vector2(280, 50), UiTheme.Panel.WithAlpha(0.82f), 25f);
+        plate.Get<UiImage>()!.BlocksPointer = false;
+        var name = UiFactory.Text(plate, "ShowroomCarName", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 30f, UiTheme.Accent, bold: true);
+        area.Add(new ShowroomNamePlate { label = name });
+        UiFactory.Text(area, "DragHint", "Drag to turn the car", Anchor.Bottom, new Vector2(0, -6), new Vector2(400, 30), 20f, UiTheme.TextDim, outline: true);
     }
 
     private static void Title(SceneObject view)

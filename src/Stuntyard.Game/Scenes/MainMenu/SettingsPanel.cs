@@ -10,14 +10,14 @@ internal static class SettingsPanel
 {
     private static readonly (string Name, string Caption)[] Steps =
     [
-        ("Low", "Shorter view, no shadows: the lightest on the machine."),
-        ("Medium", "A longer view with shadows."),
-        ("High", "The longest view, sharpest shadows and finest detail."),
+        ("Low", "No shadows, a shorter view: the lightest."),
+        ("Medium", "Shadows and a longer view."),
+        ("High", "Sharp shadows, fine detail, the longest view."),
     ];
 
     public static SceneObject Build(SceneObject canvas, MainMenuController_Kyt controller)
     {
-        var (panel, card) = MenuModal.Build(canvas, "_settingPanel", "SETTINGS", new Vector2(600, 470), UiTheme.Accent);
+        var (panel, card) = MenuModal.Build(canvas, "_settingPanel", "SETTINGS", new Vector2(600, 500), UiTheme.Accent);
 
         controller._musicSlider = SliderRow(card, "Music", "MusicSlider", 70);
         controller._musicSlider.Changed += _ => controller.MusicSlider();
@@ -51,6 +51,9 @@ internal static class SettingsPanel
     private static UiSlider SliderRow(SceneObject card, string label, string name, float y)
     {
         UiFactory.Text(card, name + "Label", label, Anchor.TopLeft, new Vector2(40, y), new Vector2(200, 34), 26f, UiTheme.TextDim, TextAlign.Left);
-        return UiFactory.Slider(card, name, Anchor.Top, new Vector2(0, y + 44), new Vector2(520, 24), 0f);
+        var percent = UiFactory.Text(card, name + "Percent", "", Anchor.TopRight, new Vector2(-40, y), new Vector2(120, 34), 26f, UiTheme.Text, TextAlign.Right, bold: true);
+        var slider = UiFactory.Slider(card, name, Anchor.Top, new Vector2(0, y + 44), new Vector2(500, 24), 0f);
+        card.Add(new SliderPercent { slider = slider, label = percent });
+        return slider;
     }
 }

@@ -42,10 +42,22 @@ internal static class SplashBackdrop
         gift.LocalPosition = new Vector3(4.5f, 0f, -3f);
         var hurdle = Props.Hurdle(yard);
         hurdle.LocalPosition = new Vector3(0f, 0f, 24f);
+        var finish = Props.FinishGate(yard, 14f);
+        finish.LocalPosition = new Vector3(0f, 0f, 32f);
+
+        // Shipping containers round the yard.
+        uint[] colours = [0xD7263D, 0x3E8EDE, 0x35C45A, 0xF26B21, 0x7A1FA2, 0x13B6C9, 0xF2B134, 0x4C6B3C];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var a = i * MathF.Tau / colours.Length + 0.3f;
+            var metal = new Material("Container" + i, Colour.FromHex(colours[i]), TexturePattern.Metal) { TextureScale = new Vector2(0.5f, 0.5f) };
+            var box = ModelKit.Box(yard, "Container" + i, metal, new Vector3(MathF.Sin(a) * 42f, 1.3f + (i % 3 == 0 ? 2.6f : 0f), 12f + MathF.Cos(a) * 42f), new Vector3(2.4f, 2.6f, 6f));
+            box.LocalRotation = ModelKit.Turn(new Vector3(0f, a * 180f / MathF.PI + 90f, 0f));
+        }
 
         var camera = world.CreateObject("SplashCamera");
         camera.Add(new Camera { FieldOfView = 50f, Depth = 5 });
-        camera.Add(new SplashCameraOrbit { Centre = new Vector3(0f, 0.8f, 10f), Radius = 15f, Height = 2.2f, StartDegrees = 245f });
+        camera.Add(new SplashCameraOrbit { Centre = new Vector3(0f, 2.2f, 12f), Radius = 18f, Height = 1.2f, LookAbove = 2.4f, StartDegrees = 250f });
 
         var canvas = UiFactory.Canvas(world, "SplashCanvas");
         UiFactory.Backdrop(canvas, "SplashShade", new Colour(0.02f, 0.03f, 0.08f, 0.12f));

@@ -12,6 +12,9 @@ internal sealed class SplashCameraOrbit : Component
     public float Height = 3.2f;
     public float DegreesPerSecond = 9f;
     public float StartDegrees = 210f;
+
+    /// <summary>How far above the centre the camera looks; a higher point puts the centre lower on screen.</summary>
+    public float LookAbove = 1f;
     private float _angle;
 
     protected override void OnStart()
@@ -30,6 +33,6 @@ internal sealed class SplashCameraOrbit : Component
     {
         var a = _angle * MathF.PI / 180f;
         Object.Position = Centre + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
-        Object.Rotation = Showroom.LookRotation(Centre + new Vector3(0, 1f, 0) - Object.Position);
+        Object.Rotation = Showroom.LookRotation(Centre + new Vector3(0, LookAbove, 0) - Object.Position);
     }
 }
