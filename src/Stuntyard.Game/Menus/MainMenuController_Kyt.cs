@@ -180,8 +180,8 @@ public sealed partial class MainMenuController_Kyt : Component
         switch (button.Name)
         {
             case MenuButtons.Play: EnterGarage(); break;
-            case MenuButtons.Upgrade: OpenUpgradePanel(); break;
-            case MenuButtons.UpgradeExit:
+            case MenuButtons.UpgradePanel.Upgrade: OpenUpgradePanel(); break;
+            case MenuButtons.UpgradePanel.UpgradeExit:
                 CloseUpgradePanel();
                 upgradeHide?.Show();
                 property?.Hide();
@@ -191,7 +191,7 @@ public sealed partial class MainMenuController_Kyt : Component
                     Store.SetInt(Keys.TutStates, TutorialStates.Finished);
                 }
                 break;
-            case MenuButtons.ExitUpgradePanel:
+            case MenuButtons.UpgradePanel.ExitUpgradePanel:
                 CloseUpgradePanel();
                 upgradeHide?.Show();
                 break;

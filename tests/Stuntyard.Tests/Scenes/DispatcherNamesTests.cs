@@ -1,4 +1,6 @@
 using Stuntyard.Engine.Ui;
+using Stuntyard.Game.Menus;
+using Stuntyard.Game.Scenes.Common;
 using Stuntyard.Game.Scenes.LevelScene;
 using Stuntyard.Tests.Support;
 
@@ -12,6 +14,7 @@ public sealed class DispatcherNamesTests
     {
         { "LevelsScene", [.. LevelButtons.All] },
         { "ImpossibleStunts", [.. LevelButtons.All] },
+        { "Main", [.. ButtonNames.Of(typeof(MenuButtons))] },
     };
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Ads;
@@ -11,10 +10,18 @@ internal static class DeveloperAdPanel
 {
     public static void Build(SceneObject canvas)
     {
-        var holder = UiFactory.Group(canvas, "DeveloperTools", Anchor.BottomRight, new Vector2(-16, -110), new Vector2(230, 360));
-        var panel = UiFactory.Panel(holder, "TestScript", Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiTheme.Panel, 16f);
+        var holder = UiFactory.Group(canvas, new() { Name = "DeveloperTools", Anchor = Anchor.BottomRight, Position = new(-16, -110), Size = new(230, 360) });
+        var panel = UiFactory.Panel(holder, new()
+        {
+            Name = "TestScript",
+            Anchor = Anchor.Stretch,
+            Size = new(0, 0),
+            Corner = 16f,
+            Layout = new UiStack { Spacing = 10f, Padding = UiPadding.All(12) },
+            Hidden = true,
+        });
         var test = panel.Add<TestScript>();
-        UiFactory.Text(panel, "TestScriptTitle", "Ad test panel", Anchor.Top, new Vector2(0, 10), new Vector2(210, 30), 22f, UiTheme.Accent, bold: true);
+        UiFactory.Text(panel, new() { Name = "TestScriptTitle", Text = "Ad test panel", Size = new(0, 30), FontSize = 22f, Colour = UiTheme.Accent, Bold = true });
         (string Name, string Label, Action Run)[] buttons =
         [
             ("ShowFBBanner", "Show rectangle", test.ShowFBBanner),
@@ -23,13 +30,19 @@ internal static class DeveloperAdPanel
             ("HideBanner", "Hide banner 2", test.HideBanner),
             ("Showint", "Interstitial", test.Showint),
         ];
-        for (var i = 0; i < buttons.Length; i++)
+        foreach (var (name, label, run) in buttons)
         {
-            var (name, label, run) = buttons[i];
-            var b = UiFactory.Button(panel, name, label, Anchor.Top, new Vector2(0, 48 + i * 60), new Vector2(200, 50), UiTheme.PanelLight, fontSize: 20f, textColour: UiTheme.Text);
-            b.Clicked += _ => run();
+            UiFactory.Button(panel, new()
+            {
+                Name = name,
+                Label = label,
+                Size = new(0, 50),
+                Colour = UiTheme.PanelLight,
+                TextColour = UiTheme.Text,
+                FontSize = 20f,
+                Clicked = _ => run(),
+            });
         }
-        panel.Hide();
         holder.Add(new DeveloperPanel { panel = panel });
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Menus;
+using Stuntyard.Game.Scenes.Common;
 
 namespace Stuntyard.Game.Scenes.MainMenu;
 
@@ -13,15 +14,27 @@ internal static class GarageFrame
 {
     public static SceneObject Build(SceneObject canvas, MainMenuController_Kyt controller)
     {
-        var view = UiFactory.Group(canvas, "CarBg", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
-        var back = UiFactory.IconButton(view, "GarageBack", Sprites.ArrowLeft, Anchor.TopLeft, new Vector2(28, 22), 62f, UiTheme.Panel, UiTheme.Text);
-        back.Clicked += _ => controller.Back();
-        UiFactory.Text(view, "GarageTitle", "GARAGE", Anchor.TopLeft, new Vector2(104, 26), new Vector2(300, 54), 44f, UiTheme.Accent, TextAlign.Left, bold: true, outline: true);
+        var view = UiFactory.Group(canvas, new() { Name = "CarBg", Anchor = Anchor.Stretch, Size = Vector2.Zero });
+        var header = UiFactory.Group(view, new()
+        {
+            Name = "GarageHeader",
+            Anchor = Anchor.TopLeft,
+            Position = new(28, 20),
+            Size = new(420, 66),
+            Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 16f },
+        });
+        UiFactory.IconButton(header, new()
+        {
+            Name = "GarageBack",
+            Icon = Sprites.ArrowLeft,
+            Diameter = 62f,
+            Clicked = _ => controller.Back(),
+        });
+        UiFactory.Text(header, new() { Name = "GarageTitle", Text = "GARAGE", Size = new(300, 66), FontSize = 44f, Colour = UiTheme.Accent, Align = TextAlign.Left, Bold = true, Outline = true });
 
-        var bar = UiFactory.Group(view, "garageBalances", Anchor.TopRight, new Vector2(-24, 22), new Vector2(612, 52));
-        controller.totalCoins = MenuView.Balance(bar, "totalCoins", Sprites.Coin, UiTheme.Coin, 0);
-        controller.totalStarText = MenuView.Balance(bar, "totalStarText", Sprites.Star, UiTheme.Star, 1);
-        controller.totalCarSoretext = MenuView.Balance(bar, "totalCarSoretext", Sprites.Trophy, UiTheme.Info, 2);
+        var bar = TopBar.Build(view, new() { Name = "garageBalances", CoinsName = "totalCoins", ScoreName = "totalCarSoretext", StarsName = "totalStarText" });
+        MenuView.PlaceTopRight(bar.Bar);
+        (controller.totalCoins, controller.totalCarSoretext, controller.totalStarText) = (bar.Coins, bar.Score, bar.Stars);
         view.Hide();
         return view;
     }

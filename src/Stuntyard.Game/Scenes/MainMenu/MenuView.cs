@@ -4,6 +4,7 @@ using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Ads;
 using Stuntyard.Game.Menus;
+using Stuntyard.Game.Scenes.Common;
 using Stuntyard.Game.Services;
 
 namespace Stuntyard.Game.Scenes.MainMenu;
@@ -18,120 +19,176 @@ internal sealed class MenuView(World world, MainMenuController_Kyt controller, S
 
     public SceneObject Build(SceneObject canvas)
     {
-        var view = UiFactory.Group(canvas, "MainBg", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var view = UiFactory.Group(canvas, new() { Name = "MainBg", Anchor = Anchor.Stretch, Size = Vector2.Zero });
         DragArea(view);
         Title(view);
-        Balances(view);
+        var bar = TopBar.Build(view, new() { Name = "menuBalances", CoinsName = "coinsText", ScoreName = "scoreText", StarsName = "StarText" });
+        PlaceTopRight(bar.Bar);
+        (controller.coinsText, controller.scoreText, controller.StarText) = (bar.Coins, bar.Score, bar.Stars);
         LeftColumn(view);
         RightColumn(view);
-
-        var play = Dispatch(UiFactory.Button(view, MenuButtons.Play, "PLAY", Anchor.Bottom, new Vector2(0, -34), new Vector2(320, 88), UiTheme.Accent, Sprites.Play, 38f));
-        play.IsDefault = true;
+        UiFactory.Button(view, new()
+        {
+            Name = MenuButtons.Play,
+            Label = "PLAY",
+            Icon = Sprites.Play,
+            Anchor = Anchor.Bottom,
+            Position = new(0, -34),
+            Size = new(320, 88),
+            FontSize = 38f,
+            IsDefault = true,
+            Clicked = Dispatch,
+        });
         return view;
     }
 
-    private UiButton Dispatch(UiButton button)
-    {
-        button.Clicked += b => controller.ButtonClick(b.Object);
-        return button;
-    }
+    /// <summary>A bar of balances in the top right corner, clear of the title.</summary>
+    public static void PlaceTopRight(SceneObject bar) =>
+        UiFactory.Place(bar.Get<UiRect>()!, Anchor.TopRight, new Vector2(-24, 18), bar.Get<UiRect>()!.Size);
+
+    private void Dispatch(UiButton b) => controller.ButtonClick(b.Object);
 
     /// <summary>The showroom area: a press here lets the mouse turn the car, the release stops it.</summary>
     private static void DragArea(SceneObject view)
     {
-        var area = UiFactory.Group(view, "DragArea", Anchor.Centre, new Vector2(0, 0), new Vector2(620, 430));
+        var area = UiFactory.Group(view, new()
+        {
+            Name = "DragArea",
+            Size = new(620, 430),
+            Layout = new UiStack { Padding = new UiPadding(0, 10, 0, 4) },
+        });
         area.Add(new UiImage { Sprite = Sprites.Panel, Colour = Colour.Clear, CornerRadius = 0f });
         var button = area.Add<UiButton>();
         var drag = area.Add<DragCamera>();
         button.Pressed += _ => drag.EnableDrag(true);
         button.Released += _ => drag.EnableDrag(false);
-        var plate = UiFactory.Panel(area, "ShowroomPlate", Anchor.Top, new Vector2(0, 10), new Vector2(280, 50), UiTheme.Panel.WithAlpha(0.82f), 25f);
-        plate.Get<UiImage>()!.BlocksPointer = false;
-        var name = UiFactory.Text(plate, "ShowroomCarName", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 30f, UiTheme.Accent, bold: true);
+
+        var plate = UiFactory.Panel(area, new() { Name = "ShowroomPlate", Size = new(280, 50), Colour = UiTheme.Panel.WithAlpha(0.82f), Corner = 25f, BlocksPointer = false });
+        var name = UiFactory.Text(plate, new() { Name = "ShowroomCarName", Anchor = Anchor.Stretch, Size = Vector2.Zero, FontSize = 30f, Colour = UiTheme.Accent, Bold = true });
         area.Add(new ShowroomNamePlate { label = name });
-        UiFactory.Text(area, "DragHint", "Drag to turn the car", Anchor.Bottom, new Vector2(0, -6), new Vector2(400, 30), 20f, UiTheme.TextDim, outline: true);
+        UiFactory.Spacer(area, "DragGap");
+        UiFactory.Text(area, new() { Name = "DragHint", Text = "Drag to turn the car", Size = new(400, 30), FontSize = 20f, Colour = UiTheme.TextDim, Outline = true });
     }
 
     private static void Title(SceneObject view)
     {
-        var logo = UiFactory.Group(view, "Logo", Anchor.TopLeft, new Vector2(30, 18), new Vector2(420, 96));
-        UiFactory.Text(logo, "LogoTitle", "STUNTYARD", Anchor.TopLeft, Vector2.Zero, new Vector2(420, 64), 58f, UiTheme.Accent, TextAlign.Left, bold: true, outline: true);
-        UiFactory.Text(logo, "LogoLine", "stunt driving garage", Anchor.TopLeft, new Vector2(4, 62), new Vector2(420, 28), 22f, UiTheme.Text, TextAlign.Left, outline: true);
-    }
-
-    private void Balances(SceneObject view)
-    {
-        var bar = UiFactory.Group(view, "menuBalances", Anchor.TopRight, new Vector2(-24, 22), new Vector2(612, 52));
-        controller.coinsText = Balance(bar, "coinsText", Sprites.Coin, UiTheme.Coin, 0);
-        controller.StarText = Balance(bar, "StarText", Sprites.Star, UiTheme.Star, 1);
-        controller.scoreText = Balance(bar, "scoreText", Sprites.Trophy, UiTheme.Info, 2);
-    }
-
-    /// <summary>One balance slot of a bar of three: an icon and the value.</summary>
-    public static UiText Balance(SceneObject bar, string name, string icon, Colour colour, int slot)
-    {
-        var box = UiFactory.Panel(bar, name + "Slot", Anchor.Left, new Vector2(slot * 208, 0), new Vector2(196, 52), UiTheme.Panel, 26f);
-        UiFactory.Image(box, name + "Icon", icon, Anchor.Left, new Vector2(7, 0), new Vector2(40, 40), colour);
-        return UiFactory.Text(box, name, "0", Anchor.Stretch, new Vector2(18, 0), new Vector2(-64, 0), 28f, UiTheme.Text, TextAlign.Right, bold: true);
+        var logo = UiFactory.Group(view, new()
+        {
+            Name = "Logo",
+            Anchor = Anchor.TopLeft,
+            Position = new(30, 16),
+            Size = new(420, 96),
+            Layout = new UiStack { Align = LayoutAlign.Start, Spacing = -2f },
+        });
+        UiFactory.Text(logo, new() { Name = "LogoTitle", Text = "STUNTYARD", Size = new(420, 64), FontSize = 58f, Colour = UiTheme.Accent, Align = TextAlign.Left, Bold = true, Outline = true });
+        UiFactory.Text(logo, new() { Name = "LogoLine", Text = "stunt driving garage", Size = new(420, 28), FontSize = 22f, Align = TextAlign.Left, Outline = true });
     }
 
     private void LeftColumn(SceneObject view)
     {
-        var column = UiFactory.Group(view, "MenuButtons", Anchor.Left, new Vector2(30, 20), new Vector2(MenuButton.X, 5 * 72));
-        UiButton At(string name, string label, int row, Colour colour, string icon, Colour? text = null) =>
-            UiFactory.Button(column, name, label, Anchor.TopLeft, new Vector2(0, row * 72), MenuButton, colour, icon, 26f, text);
+        var column = UiFactory.Group(view, new()
+        {
+            Name = "MenuButtons",
+            Anchor = Anchor.Left,
+            Position = new(30, 20),
+            Size = new(MenuButton.X, 5 * MenuButton.Y + 4 * 12),
+            Layout = new UiStack { Spacing = 12f },
+        });
+        UiButton Add(string name, string label, string icon, Colour colour, Action<UiButton> clicked, bool dark = false) =>
+            UiFactory.Button(column, new()
+            {
+                Name = name,
+                Label = label,
+                Icon = icon,
+                Size = MenuButton,
+                Colour = colour,
+                TextColour = dark ? UiTheme.TextDark : UiTheme.Text,
+                Clicked = clicked,
+            });
 
-        Dispatch(At(MenuButtons.Setting, "Settings", 0, UiTheme.Panel, Sprites.Settings, UiTheme.Text));
-        Dispatch(At(MenuButtons.FreeCoins, "Free coins", 1, UiTheme.Good, Sprites.Video));
-        At("Achievements", "Achievements", 2, UiTheme.Panel, Sprites.Trophy, UiTheme.Text).Clicked += _ => controller.Achievement();
-        At("Leaderboard", "Leaderboard", 3, UiTheme.Panel, Sprites.Flag, UiTheme.Text).Clicked += _ => controller.LeaderBoard();
-        var signIn = At("SignIn", "Sign in", 4, UiTheme.Info, Sprites.Play, UiTheme.Text);
-        signIn.Clicked += _ => GPGManager.Instance?.GPGSignIn();
+        Add(MenuButtons.Setting, "Settings", Sprites.Settings, UiTheme.Panel, Dispatch);
+        Add(MenuButtons.FreeCoins, "Free coins", Sprites.Video, UiTheme.Good, Dispatch, dark: true);
+        Add("Achievements", "Achievements", Sprites.Trophy, UiTheme.Panel, _ => controller.Achievement());
+        Add("Leaderboard", "Leaderboard", Sprites.Flag, UiTheme.Panel, _ => controller.LeaderBoard());
+        var signIn = Add("SignIn", "Sign in", Sprites.Play, UiTheme.Info, _ => GPGManager.Instance?.GPGSignIn());
         world.CreateObject("Gpgenable", view).Add(new Gpgenable { signin = signIn.Object });
 
-        Dispatch(UiFactory.Button(view, MenuButtons.Exit, "Exit", Anchor.BottomLeft, new Vector2(30, -34), new Vector2(150, 60), UiTheme.Bad, Sprites.Close, 26f, UiTheme.Text));
+        UiFactory.Button(view, new()
+        {
+            Name = MenuButtons.Exit,
+            Label = "Exit",
+            Icon = Sprites.Close,
+            Anchor = Anchor.BottomLeft,
+            Position = new(30, -34),
+            Size = new(150, 60),
+            Colour = UiTheme.Bad,
+            TextColour = UiTheme.Text,
+            Clicked = Dispatch,
+        });
     }
 
     /// <summary>Two promotion slideshows and the buttons of other games, from the services configuration.</summary>
     private void RightColumn(SceneObject view)
     {
-        var column = UiFactory.Group(view, "OtherGames", Anchor.Right, new Vector2(-30, 30), new Vector2(176, 440));
-        UiFactory.Text(column, "OtherGamesTitle", "More games", Anchor.Top, Vector2.Zero, new Vector2(176, 30), 22f, UiTheme.Text, outline: true);
         var pages = config.Services.StorePages.OtherGames;
-        var link = pages.Count > 0 ? pages[0].Url : config.Services.StorePages.Game;
-        var a = Promo(column, SpriteChanger.PromoButtonA, [.. Sprites.Promos], 36, link);
-        var b = Promo(column, SpriteChanger.PromoButtonB, [Sprites.Promos[3], Sprites.Promos[5], Sprites.Promos[1], Sprites.Promos[6]], 204, link);
-
-        // The slideshows follow the ad manager's release date; their "NEW" badges follow a date of their own.
-        var slideshows = world.CreateObject("MarketingIcons", view);
-        slideshows.Add(new MarketingIconScript { marketingICONS = [a, b] });
-        var badges = world.CreateObject("Marketing", view);
-        badges.Add(new MarketingScript { marketingICONS = [Badge(a, 0), Badge(b, 1)], Day = 1, Month = 6, Year = 2024 });
-
-        for (var i = 0; i < pages.Count; i++)
+        var column = UiFactory.Group(view, new()
         {
-            Dispatch(UiFactory.Button(column, pages[i].Name, pages[i].Name, Anchor.Top, new Vector2(0, 374 + i * 62), new Vector2(176, 54), UiTheme.PanelLight, Sprites.Next, 20f, UiTheme.Text));
+            Name = "OtherGames",
+            Anchor = Anchor.Right,
+            Position = new(-30, 30),
+            Size = new(176, 30 + 2 * 156 + pages.Count * 54 + (2 + pages.Count) * 10),
+            Layout = new UiStack { Spacing = 10f },
+        });
+        UiFactory.Text(column, new() { Name = "OtherGamesTitle", Text = "More games", Size = new(176, 30), FontSize = 22f, Outline = true });
+        var link = pages.Count > 0 ? pages[0].Url : config.Services.StorePages.Game;
+        var a = Promo(column, SpriteChanger.PromoButtonA, [.. Sprites.Promos], link);
+        var b = Promo(column, SpriteChanger.PromoButtonB, [Sprites.Promos[3], Sprites.Promos[5], Sprites.Promos[1], Sprites.Promos[6]], link);
+        foreach (var page in pages)
+        {
+            UiFactory.Button(column, new()
+            {
+                Name = page.Name,
+                Label = page.Name,
+                Icon = Sprites.Next,
+                Size = new(176, 54),
+                Colour = UiTheme.PanelLight,
+                TextColour = UiTheme.Text,
+                FontSize = 20f,
+                Clicked = Dispatch,
+            });
         }
         controller.otherGames = pages;
+
+        // The slideshows follow the ad manager's release date; their "NEW" badges follow a date of their own.
+        world.CreateObject("MarketingIcons", view).Add(new MarketingIconScript { marketingICONS = [a, b] });
+        world.CreateObject("Marketing", view).Add(new MarketingScript { marketingICONS = [Badge(a, 0), Badge(b, 1)], Day = 1, Month = 6, Year = 2024 });
     }
 
-    private static SceneObject Promo(SceneObject column, string name, string[] pictures, float y, string link)
+    private static SceneObject Promo(SceneObject column, string name, string[] pictures, string link)
     {
-        var promo = UiFactory.Group(column, name, Anchor.Top, new Vector2(0, y), new Vector2(156, 156));
+        var promo = UiFactory.Group(column, new() { Name = name, Size = new(156, 156) });
         promo.Add(new UiImage { Sprite = pictures[0], Colour = Colour.White, Shadow = true, Border = UiTheme.Accent });
         var button = promo.Add<UiButton>();
         promo.Add(new SpriteChanger { sprites = pictures });
-        var open = promo.Add<Openlink>();
-        open.link = link;
+        var open = promo.Add(new Openlink { link = link });
         button.Clicked += _ => open.Click1();
         return promo;
     }
 
     private static SceneObject Badge(SceneObject promo, int index)
     {
-        var badge = UiFactory.Panel(promo, "NewBadge" + index, Anchor.TopRight, new Vector2(10, -10), new Vector2(64, 30), UiTheme.Bad, 15f);
-        UiFactory.Text(badge, "NewBadgeText" + index, "NEW", Anchor.Stretch, Vector2.Zero, Vector2.Zero, 18f, UiTheme.Text, bold: true);
-        badge.Hide();
+        var badge = UiFactory.Panel(promo, new()
+        {
+            Name = "NewBadge" + index,
+            Anchor = Anchor.TopRight,
+            Position = new(10, -10),
+            Size = new(64, 30),
+            Colour = UiTheme.Bad,
+            Corner = 15f,
+            BlocksPointer = false,
+            Hidden = true,
+        });
+        UiFactory.Text(badge, new() { Name = "NewBadgeText" + index, Text = "NEW", Anchor = Anchor.Stretch, Size = Vector2.Zero, FontSize = 18f, Bold = true });
         return badge;
     }
 }

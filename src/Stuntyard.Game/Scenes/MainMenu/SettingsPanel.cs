@@ -2,6 +2,7 @@ using System.Numerics;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Menus;
+using Stuntyard.Game.Scenes.Common;
 
 namespace Stuntyard.Game.Scenes.MainMenu;
 
@@ -17,42 +18,73 @@ internal static class SettingsPanel
 
     public static SceneObject Build(SceneObject canvas, MainMenuController_Kyt controller)
     {
-        var (panel, card) = MenuModal.Build(canvas, "_settingPanel", "SETTINGS", new Vector2(600, 500), UiTheme.Accent);
+        var modal = ModalPanel.Build(canvas, new() { Name = "_settingPanel", Title = "SETTINGS", Size = new(600, 500), Spacing = 12f });
+        var card = modal.Card;
 
-        controller._musicSlider = SliderRow(card, "Music", "MusicSlider", 70);
+        controller._musicSlider = SliderRow(card, "Music", "MusicSlider");
         controller._musicSlider.Changed += _ => controller.MusicSlider();
-        controller._SoundSlider = SliderRow(card, "Sound", "SoundSlider", 160);
+        controller._SoundSlider = SliderRow(card, "Sound", "SoundSlider");
         controller._SoundSlider.Changed += _ => controller.SoundSlider();
 
-        UiFactory.Text(card, "QualityLabel", "Graphics", Anchor.TopLeft, new Vector2(40, 250), new Vector2(200, 34), 26f, UiTheme.TextDim, TextAlign.Left);
-        var down = UiFactory.Button(card, "QualityDown", "", Anchor.TopLeft, new Vector2(40, 292), new Vector2(70, 62), UiTheme.PanelLight, Sprites.ArrowLeft, textColour: UiTheme.Text);
-        down.Clicked += _ => controller.quality1();
-        var up = UiFactory.Button(card, "QualityUp", "", Anchor.TopRight, new Vector2(-40, 292), new Vector2(70, 62), UiTheme.PanelLight, Sprites.ArrowRight, textColour: UiTheme.Text);
-        up.Clicked += _ => controller.quality();
+        UiFactory.Text(card, new() { Name = "QualityLabel", Text = "Graphics", Size = new(0, 34), FontSize = 26f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        var row = UiFactory.Group(card, new()
+        {
+            Name = "QualityRow",
+            Size = new(0, 96),
+            Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 12f, Align = LayoutAlign.Start },
+        });
+        Arrow(row, "QualityDown", Sprites.ArrowLeft, controller.quality1);
+        var steps = UiFactory.Group(row, new() { Name = "QualitySteps", Grow = 1f, Size = new(0, 96) });
         var indicators = new SceneObject[Steps.Length];
         for (var i = 0; i < Steps.Length; i++)
         {
-            var step = UiFactory.Group(card, "lowHigh" + i, Anchor.Top, new Vector2(0, 288), new Vector2(360, 100));
-            UiFactory.Text(step, "lowHighName" + i, Steps[i].Name, Anchor.Top, Vector2.Zero, new Vector2(360, 44), 34f, UiTheme.Accent, bold: true);
-            var caption = UiFactory.Text(step, "lowHighCaption" + i, Steps[i].Caption, Anchor.Top, new Vector2(0, 46), new Vector2(330, 50), 18f, UiTheme.TextDim);
-            caption.Wrap = true;
-            step.Hide();
+            var step = UiFactory.Group(steps, new() { Name = "lowHigh" + i, Anchor = Anchor.Stretch, Size = Vector2.Zero, Layout = new UiStack(), Hidden = true });
+            UiFactory.Text(step, new() { Name = "lowHighName" + i, Text = Steps[i].Name, Size = new(0, 44), FontSize = 34f, Colour = UiTheme.Accent, Bold = true });
+            UiFactory.Text(step, new() { Name = "lowHighCaption" + i, Text = Steps[i].Caption, Size = new(0, 50), FontSize = 18f, Colour = UiTheme.TextDim, Wrap = true });
             indicators[i] = step;
         }
         controller.lowHigh = indicators;
+        Arrow(row, "QualityUp", Sprites.ArrowRight, controller.quality);
 
-        var done = UiFactory.Button(card, MenuButtons.SettingExit, "Done", Anchor.Bottom, new Vector2(0, -26), new Vector2(220, 62), UiTheme.Accent, Sprites.Check);
-        done.IsDefault = true;
-        done.Clicked += b => controller.ButtonClick(b.Object);
-        controller._settingPanel = panel;
-        return panel;
+        UiFactory.Spacer(card, "SettingsGap");
+        var buttons = ModalPanel.ButtonRow(card, "SettingsButtons");
+        UiFactory.Button(buttons, new()
+        {
+            Name = MenuButtons.SettingExit,
+            Label = "Done",
+            Icon = Sprites.Check,
+            Size = ModalPanel.ButtonSize,
+            IsDefault = true,
+            Clicked = b => controller.ButtonClick(b.Object),
+        });
+        controller._settingPanel = modal.Panel;
+        return modal.Panel;
     }
 
-    private static UiSlider SliderRow(SceneObject card, string label, string name, float y)
+    private static void Arrow(SceneObject row, string name, string icon, Action press) =>
+        UiFactory.Button(row, new()
+        {
+            Name = name,
+            Icon = icon,
+            Size = new(70, 62),
+            Colour = UiTheme.PanelLight,
+            TextColour = UiTheme.Text,
+            Clicked = _ => press(),
+        });
+
+    /// <summary>A label with the value in percent above a slider across the card.</summary>
+    private static UiSlider SliderRow(SceneObject card, string label, string name)
     {
-        UiFactory.Text(card, name + "Label", label, Anchor.TopLeft, new Vector2(40, y), new Vector2(200, 34), 26f, UiTheme.TextDim, TextAlign.Left);
-        var percent = UiFactory.Text(card, name + "Percent", "", Anchor.TopRight, new Vector2(-40, y), new Vector2(120, 34), 26f, UiTheme.Text, TextAlign.Right, bold: true);
-        var slider = UiFactory.Slider(card, name, Anchor.Top, new Vector2(0, y + 44), new Vector2(500, 24), 0f);
+        var row = UiFactory.Group(card, new()
+        {
+            Name = name + "Row",
+            Size = new(0, 34),
+            Layout = new UiStack { Direction = LayoutDirection.Horizontal },
+        });
+        UiFactory.Text(row, new() { Name = name + "Label", Text = label, Size = new(200, 34), FontSize = 26f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        UiFactory.Spacer(row, name + "Gap");
+        var percent = UiFactory.Text(row, new() { Name = name + "Percent", Size = new(120, 34), FontSize = 26f, Align = TextAlign.Right, Bold = true });
+        var slider = UiFactory.Slider(card, new() { Name = name, Size = new(0, 24) });
         card.Add(new SliderPercent { slider = slider, label = percent });
         return slider;
     }

@@ -61,8 +61,9 @@ internal static class SplashBackdrop
 
         var canvas = UiFactory.Canvas(world, "SplashCanvas");
         UiFactory.Backdrop(canvas, "SplashShade", new Colour(0.02f, 0.03f, 0.08f, 0.12f));
-        UiFactory.Text(canvas, "GameTitle", "STUNTYARD", Anchor.Centre, new Vector2(0, -120), new Vector2(1100, 170), 150f, UiTheme.Accent, bold: true, outline: true);
-        UiFactory.Text(canvas, "GameLine", "Build your garage. Own the stunts.", Anchor.Centre, new Vector2(0, -20), new Vector2(900, 50), 34f, UiTheme.Text, outline: true);
+        var titles = UiFactory.Group(canvas, new() { Name = "GameTitles", Anchor = Anchor.Top, Position = new(0, 70), Size = new(1100, 230), Layout = new UiStack() });
+        UiFactory.Text(titles, new() { Name = "GameTitle", Text = "STUNTYARD", Size = new(1100, 170), FontSize = 150f, Colour = UiTheme.Accent, Bold = true, Outline = true });
+        UiFactory.Text(titles, new() { Name = "GameLine", Text = "Build your garage. Own the stunts.", Size = new(900, 50), FontSize = 34f, Outline = true });
         return canvas;
     }
 }

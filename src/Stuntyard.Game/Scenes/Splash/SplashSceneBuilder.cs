@@ -2,6 +2,7 @@ using System.Numerics;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Menus;
+using Stuntyard.Game.Scenes.Common;
 using Stuntyard.Game.Services;
 
 namespace Stuntyard.Game.Scenes.Splash;
@@ -9,29 +10,34 @@ namespace Stuntyard.Game.Scenes.Splash;
 /// <summary>The start-up scenes: the splash with its progress bar, and the two loaders that lead to the main menu.</summary>
 public static class SplashSceneBuilder
 {
+    private static readonly LoadingOverlay.Variant Loading = new("LOADING", "The garage opens in a moment", Sprites.Flag, UiTheme.Accent);
+
     public static void BuildSplash(World world)
     {
         ServiceObjects.AddTo(world);
         var canvas = SplashBackdrop.Build(world);
-        var bar = UiFactory.Panel(canvas, "ProgressBar", Anchor.Bottom, new Vector2(0, -70), new Vector2(620, 34), UiTheme.Panel, 17f);
-        var fill = UiFactory.Image(bar, "slider", Sprites.Panel, Anchor.Stretch, Vector2.Zero, new Vector2(-8, -8), UiTheme.Accent);
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.CornerRadius = 13f;
-        fill.FillAmount = 0f;
-        var text = UiFactory.Text(canvas, "ProgressText", "0%", Anchor.Bottom, new Vector2(0, -112), new Vector2(300, 40), 30f, UiTheme.Text, bold: true, outline: true);
-        UiFactory.Text(canvas, "LoadingLine", "Loading the garage", Anchor.Bottom, new Vector2(0, -24), new Vector2(500, 34), 22f, UiTheme.TextDim, outline: true);
-        world.CreateObject("Splash").Add(new SplashScript { slider = fill, ProgressText = text });
+        var card = LoadingOverlay.Card(canvas, Loading);
+        PlaceLow(card.Panel);
+        world.CreateObject("Splash").Add(new SplashScript { slider = card.slider, ProgressText = card.ProgressText });
     }
 
     public static void BuildLoader(World world) => BuildLoaderScene(world, "Loader").Add<Splaash_Kyt>();
 
     public static void BuildMenuLoader(World world) => BuildLoaderScene(world, "MenuLoader").Add<MenuLoader>();
 
+    /// <summary>The loaders show the backdrop and a line; their own components show nothing.</summary>
     private static SceneObject BuildLoaderScene(World world, string name)
     {
         ServiceObjects.AddTo(world);
         var canvas = SplashBackdrop.Build(world);
-        UiFactory.Text(canvas, "LoadingLine", "Loading the garage", Anchor.Bottom, new Vector2(0, -60), new Vector2(500, 40), 28f, UiTheme.Text, outline: true);
+        UiFactory.Text(canvas, new() { Name = "LoadingLine", Text = "Loading the garage", Anchor = Anchor.Bottom, Position = new(0, -60), Size = new(500, 40), FontSize = 28f, Outline = true });
         return world.CreateObject(name);
+    }
+
+    /// <summary>The loading card low on the screen, under the title and the stunt.</summary>
+    private static void PlaceLow(SceneObject card)
+    {
+        var rect = card.Get<UiRect>()!;
+        UiFactory.Place(rect, Anchor.Bottom, new Vector2(0, -22), new Vector2(520, 240));
     }
 }
