@@ -1,5 +1,6 @@
 using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Ui;
+using Stuntyard.Game.Ads;
 using Stuntyard.Game.Menus;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Services;
@@ -20,6 +21,26 @@ public sealed class MainMenuTests
         m.Press("FreeCoins");
         Assert.True(store.HasKey(Keys.ADD) && store.HasKey(Keys.UnlockVehical(10)) && store.HasKey(Keys.AdsIncrement20000));
         Assert.DoesNotContain(store.WrittenAlone, k => k != GPGManager.LoggedInKey);
+    }
+
+    [Theory]
+    [InlineData(15, 3)]
+    [InlineData(16, 0)]
+    public void The_garage_entry_hides_the_banner_and_asks_for_its_interstitial_only_after_the_tutorial(int tutorial, int lastSequence)
+    {
+        using var m = new MenuWorld(beforeStart: w =>
+        {
+            w.Store.SetInt(Keys.ADD, 1);
+            w.Store.SetInt(Keys.TutStates, tutorial);
+        });
+        var ads = AdManager.Instance!;
+        Assert.True(ads.IsShowingBanner);
+        m.Press("Play");
+        m.Press("GarageBack");
+        Assert.Equal(3, ads.CurrentSequence);
+        m.Press("Play");
+        Assert.False(ads.IsShowingBanner);
+        Assert.Equal(lastSequence, ads.CurrentSequence);
     }
 
     [Fact]
