@@ -165,6 +165,7 @@ public sealed class PointerDispatcher
             {
                 case UiButton b: b.RaisePressed(); break;
                 case UiSlider s: SlideTo(s, pos); break;
+                case UiPad p: PadTo(p, pos); break;
             }
         }
         else if (input.PointerHeld && _pressed != null)
@@ -172,6 +173,7 @@ public sealed class PointerDispatcher
             switch (_pressed)
             {
                 case UiSlider s: SlideTo(s, pos); break;
+                case UiPad p: PadTo(p, pos); break;
                 case UiScrollArea a: a.ScrollBy(input.GetTouch(0).DeltaPosition); break;
             }
         }
@@ -215,6 +217,16 @@ public sealed class PointerDispatcher
         var r = rect.ComputeRect();
         var t = r.Width > 0 ? Math.Clamp((pos.X - r.X) / r.Width, 0f, 1f) : 0f;
         s.Value = s.Min + t * (s.Max - s.Min);
+    }
+
+    private static void PadTo(UiPad pad, Vector2 pos)
+    {
+        var rect = pad.Object.Get<UiRect>();
+        if (rect == null) return;
+        var r = rect.ComputeRect();
+        var x = r.Width > 0 ? (pos.X - r.X) / r.Width : 0f;
+        var y = r.Height > 0 ? (pos.Y - r.Y) / r.Height : 0f;
+        pad.Value = new Vector2(x, y);
     }
 
     private void EditFocused(InputState input)

@@ -8,6 +8,9 @@ public sealed class UiSlider : UiControl
     public float Min { get; set; }
     public float Max { get; set; } = 1f;
 
+    /// <summary>Draws the filled part of the track; off for a track that shows its own picture (a colour channel).</summary>
+    public bool ShowFill { get; set; } = true;
+
     public float Value
     {
         get => _value;

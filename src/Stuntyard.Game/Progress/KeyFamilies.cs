@@ -47,6 +47,10 @@ public static class KeyFamilies
     /// <summary>Paint colour of the vehicle as a hex colour code.</summary>
     public static readonly KeyFamily CarColor = Vehicle("CarColor", StoreValueType.Text);
 
+    /// <summary>Paint of the vehicle's accents (roof, stripes, cage, wing) and of its rims, as hex colour codes.</summary>
+    public static readonly KeyFamily AccentColor = Vehicle("AccentColor", StoreValueType.Text);
+    public static readonly KeyFamily RimColor = Vehicle("RimColor", StoreValueType.Text);
+
     /// <summary>1 once the vehicle has been bought; numbered 1..10 (vehicle 0 is always available and has none).</summary>
     public static readonly KeyFamily UnlockVehical = new("UnlockVehical", StoreValueType.Int, 1, 10);
 
@@ -59,7 +63,7 @@ public static class KeyFamilies
         SpeedText, NitroText, AccelText, SteeringText,
         SpeedFillBar, NitroFillBar, AccelFillBar, StrFillBar,
         SpeedLevel, NitroLevel, AccelLevel, StrLevel,
-        CarColor, UnlockVehical,
+        CarColor, AccentColor, RimColor, UnlockVehical,
     ];
 
     private static KeyFamily Vehicle(string prefix, StoreValueType type, bool indexTwice = false) =>

@@ -97,6 +97,10 @@ public static class Keys
     /// <summary>Paint colour of a vehicle: "CarColor3".</summary>
     public static string CarColor(int vehicle) => KeyFamilies.CarColor[vehicle];
 
+    /// <summary>Paint of a vehicle's accents and rims, painted in the garage: "AccentColor3", "RimColor3".</summary>
+    public static string AccentColor(int vehicle) => KeyFamilies.AccentColor[vehicle];
+    public static string RimColor(int vehicle) => KeyFamilies.RimColor[vehicle];
+
     /// <summary>Bought flag of vehicle number 1..10: "UnlockVehical10".</summary>
     public static string UnlockVehical(int vehicleNumber) => KeyFamilies.UnlockVehical[vehicleNumber];
 }

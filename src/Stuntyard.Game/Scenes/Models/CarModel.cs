@@ -16,6 +16,10 @@ public sealed class CarModel : Component
     /// <summary>The body paint; changing its colour repaints the car.</summary>
     public Material BodyMaterial { get; internal set; } = null!;
 
+    /// <summary>The second paint (roof, stripes, cage, wing) and the rims' paint; the garage paints them too.</summary>
+    public Material AccentMaterial { get; internal set; } = null!;
+    public Material RimMaterial { get; internal set; } = null!;
+
     /// <summary>Wheel objects in the order FL, FR, RL, RR; each is centred on its axle and turns freely.</summary>
     public IReadOnlyList<SceneObject> Wheels { get; internal set; } = [];
 

@@ -65,7 +65,15 @@ public static class CarModels
         var wheels = new SceneObject[4];
         for (var i = 0; i < 4; i++) wheels[i] = CarWheels.Build(kit, i, WheelCentres[index][i]);
         var flame = NitroFlame.Build(root, kit.Exhausts);
-        var model = root.Add(new CarModel { Index = index, BodyMaterial = bodyPaint, Wheels = wheels, NitroFlame = flame });
+        var model = root.Add(new CarModel
+        {
+            Index = index,
+            BodyMaterial = bodyPaint,
+            AccentMaterial = kit.Accent,
+            RimMaterial = kit.Rim,
+            Wheels = wheels,
+            NitroFlame = flame,
+        });
         return model;
     }
 

@@ -44,6 +44,28 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
 
     public void Fill(Rect r, Color c) => Quad(White, r.X, r.Y, r.Right, r.Bottom, 0.5f, 0.5f, 0.5f, 0.5f, c);
 
+    /// <summary>A rectangle whose four corners have their own colours, blended across it.</summary>
+    public void Gradient(Rect r, Color topLeft, Color topRight, Color bottomLeft, Color bottomRight)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(White.Id);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Corner(topLeft, r.X, r.Y);
+        Corner(bottomLeft, r.X, r.Bottom);
+        Corner(bottomRight, r.Right, r.Bottom);
+        Corner(topRight, r.Right, r.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Color c, float x, float y)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(x, y);
+    }
+
     /// <summary>A rectangle with rounded corners, cut from the quarters of the round texture.</summary>
     public void RoundedRect(Rect r, float radius, Color c) => NineSlice(Sprites.Round, r, radius, c);
 

@@ -65,6 +65,10 @@ internal sealed class UiRenderer(Painter2D painter)
         var image = o.Get<UiImage>();
         if (field != null && field.HasFocus) FocusRing(own.Apply(rect), image?.CornerRadius ?? 10f, own);
         if (image != null && image.Enabled) Image(image, own.Apply(rect), own);
+        var gradient = o.Get<UiGradient>();
+        if (gradient != null && gradient.Enabled) Gradient(gradient, own.Apply(rect), own);
+        var pad = o.Get<UiPad>();
+        if (pad != null && pad.Enabled) PadKnob(pad, gradient, own.Apply(rect), own);
         var slider = o.Get<UiSlider>();
         if (slider != null && slider.Enabled) Slider(slider, own.Apply(rect), own);
         var text = o.Get<UiText>();
@@ -171,7 +175,7 @@ internal sealed class UiRenderer(Painter2D painter)
         var t = slider.Normalized;
         var inset = MathF.Max(2f, r.Height * 0.16f);
         var bar = new Rect(r.X + inset, r.Y + inset, MathF.Max(0f, (r.Width - inset * 2f) * t), r.Height - inset * 2f);
-        if (bar.Width > 0.5f) painter.RoundedRect(bar with { Width = MathF.Max(bar.Width, bar.Height) }, bar.Height / 2f, Tint(UiTheme.Accent, look));
+        if (slider.ShowFill && bar.Width > 0.5f) painter.RoundedRect(bar with { Width = MathF.Max(bar.Width, bar.Height) }, bar.Height / 2f, Tint(UiTheme.Accent, look));
         var knob = MathF.Max(r.Height * 1.7f, 18f * _ui);
         var cx = r.X + inset + (r.Width - inset * 2f) * t;
         var k = new Rect(cx - knob / 2f, r.Y + r.Height / 2f - knob / 2f, knob, knob);
@@ -180,6 +184,77 @@ internal sealed class UiRenderer(Painter2D painter)
         Painter2D.Image(painter.Sprites.Round, k, Tint(Colour.White, look));
         var dot = knob * (hot ? 0.5f : 0.4f);
         Painter2D.Image(painter.Sprites.Round, new Rect(cx - dot / 2f, r.Y + r.Height / 2f - dot / 2f, dot, dot), Tint(UiTheme.AccentDark, look));
+    }
+
+    private void Gradient(UiGradient g, Rect layout, Look look)
+    {
+        var r = Screen(layout);
+        if (g.Kind == GradientKind.CornersOverChecker) Checker(r, look);
+        if (g.Kind == GradientKind.HueSpectrum)
+        {
+            // Six blends between the primary and secondary colours, left to right.
+            for (var i = 0; i < 6; i++)
+            {
+                var a = Tint(HueColour(i / 6f), look);
+                var b = Tint(HueColour((i + 1) / 6f), look);
+                var seg = new Rect(r.X + r.Width * i / 6f, r.Y, r.Width / 6f, r.Height);
+                painter.Gradient(seg, a, b, a, b);
+            }
+        }
+        else
+        {
+            painter.Gradient(r, Tint(g.TopLeft, look), Tint(g.TopRight, look), Tint(g.BottomLeft, look), Tint(g.BottomRight, look));
+        }
+        if (g.Overlay is { } o) painter.Gradient(r, Tint(o.TopLeft, look), Tint(o.TopRight, look), Tint(o.BottomLeft, look), Tint(o.BottomRight, look));
+    }
+
+    private void Checker(Rect r, Look look)
+    {
+        var cell = MathF.Max(4f, 8f * _ui);
+        var light = Tint(new Colour(0.86f, 0.87f, 0.9f), look);
+        var dark = Tint(new Colour(0.55f, 0.57f, 0.62f), look);
+        painter.Fill(r, light);
+        var row = 0;
+        for (var y = r.Y; y < r.Bottom; y += cell, row++)
+        {
+            var h = MathF.Min(cell, r.Bottom - y);
+            for (var (x, col) = (r.X, 0); x < r.Right; x += cell, col++)
+            {
+                if ((row + col) % 2 == 0) continue;
+                painter.Fill(new Rect(x, y, MathF.Min(cell, r.Right - x), h), dark);
+            }
+        }
+    }
+
+    /// <summary>A fully saturated, fully bright colour of hue <paramref name="h"/> (0..1 round the wheel).</summary>
+    private static Colour HueColour(float h)
+    {
+        var x = h * 6f;
+        float Channel(float offset) => Math.Clamp(MathF.Abs((x + offset) % 6f - 3f) - 1f, 0f, 1f);
+        return new Colour(Channel(0f), Channel(4f), Channel(2f));
+    }
+
+    /// <summary>The pad's knob: a ring filled with the colour under it.</summary>
+    private void PadKnob(UiPad pad, UiGradient? under, Rect layout, Look look)
+    {
+        var r = Screen(layout);
+        var centre = new Vector2(r.X + r.Width * pad.Value.X, r.Y + r.Height * pad.Value.Y);
+        var outer = MathF.Max(14f, 22f * _ui);
+        var inner = outer - MathF.Max(4f, 6f * _ui);
+        var fill = under == null ? UiTheme.Accent : Sample(under, pad.Value);
+        painter.Shadow(new Rect(centre.X - outer / 2f, centre.Y - outer / 2f + 2f * _ui, outer, outer), outer / 2f, 5f * _ui, new Color(0, 0, 0, (int)(110 * look.Alpha)));
+        Painter2D.Image(painter.Sprites.Round, new Rect(centre.X - outer / 2f, centre.Y - outer / 2f, outer, outer), Tint(Colour.White, look));
+        Painter2D.Image(painter.Sprites.Round, new Rect(centre.X - inner / 2f, centre.Y - inner / 2f, inner, inner), Tint(fill.WithAlpha(1f), look));
+    }
+
+    private static Colour Sample(UiGradient g, Vector2 at)
+    {
+        var top = g.TopLeft.Lerp(g.TopRight, at.X);
+        var bottom = g.BottomLeft.Lerp(g.BottomRight, at.X);
+        var c = top.Lerp(bottom, at.Y);
+        if (g.Overlay is not { } o) return c;
+        var shade = o.TopLeft.Lerp(o.TopRight, at.X).Lerp(o.BottomLeft.Lerp(o.BottomRight, at.X), at.Y);
+        return c.Lerp(shade.WithAlpha(1f), shade.A);
     }
 
     private void FocusRing(Rect layout, float corner, Look look)
