@@ -20,9 +20,6 @@ public sealed partial class MainMenuController_Kyt
 
     public string[] CarStars = [];
     public UiText? CarStarText;
-
-    /// <summary>The action button's caption, which says what the picture shows ("Drive" or "Buy").</summary>
-    public UiText? nextbtnCaption;
     public string buySprite = Sprites.Coin;
     public SceneObject? UnlockPanel;
     public SceneObject? lockPanel;
@@ -242,12 +239,9 @@ public sealed partial class MainMenuController_Kyt
         if (text != null) text.Text = message;
     }
 
-    /// <summary>The action button's picture, and its caption to match.</summary>
     private void SetActionSprite(string sprite)
     {
-        var image = nextbtn?.Get<UiImage>();
-        if (image != null) image.Sprite = sprite;
-        if (nextbtnCaption != null) nextbtnCaption.Text = sprite == buySprite ? "Buy" : "Drive";
+        if (nextbtn?.Get<UiImage>() is { } image) image.Sprite = sprite;
     }
 
     private void PlaceShownCar(Template template)

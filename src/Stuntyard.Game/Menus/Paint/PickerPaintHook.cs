@@ -1,5 +1,6 @@
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Platform;
 using Stuntyard.Game.Scenes.Models;
 
@@ -14,6 +15,9 @@ public sealed class PickerPaintHook : Component
 {
     private ColorPicker? _picker;
 
+    /// <summary>The buttons that choose the sections, by section number; the chosen one is lit, an empty section is off.</summary>
+    public UiButton[] sectionButtons = [];
+
     /// <summary>The section the picker paints: 0 body, 1 accents, 2 rims.</summary>
     public int Section { get; private set; }
 
@@ -27,7 +31,10 @@ public sealed class PickerPaintHook : Component
         Section = PaintSections.Body;
         if (SectionMaterial(Section) is { } body) _picker.CurrentColor = body.Colour;
         _picker.ColorChanged += Paint;
+        LightButtons();
     }
+
+    protected override void OnShown() => LightButtons();
 
     protected override void OnDestroyed()
     {
@@ -40,6 +47,20 @@ public sealed class PickerPaintHook : Component
         if (section < 0 || section >= PaintSections.Count) return;
         Section = section;
         if (_picker != null && SectionMaterial(section) is { } m) _picker.CurrentColor = m.Colour;
+        LightButtons();
+    }
+
+    /// <summary>The chosen section's button lit; a section the shown car has no part in cannot be chosen.</summary>
+    private void LightButtons()
+    {
+        var car = MainMenuController_Kyt.instance?.instantiatedCar?.GetInChildren<CarModel>();
+        for (var i = 0; i < sectionButtons.Length; i++)
+        {
+            var button = sectionButtons[i];
+            button.Interactable = CarHasSection(car, i);
+            if (button.Object.Get<UiImage>() is { } image) image.Colour = i == Section ? UiTheme.Accent : UiTheme.PanelLight;
+            if (button.Object.FindChild(button.Object.Name + "Label")?.Get<UiText>() is { } label) label.Colour = i == Section ? UiTheme.TextDark : UiTheme.Text;
+        }
     }
 
     /// <summary>Whether the shown car has any part in a section (two cars have no accents).</summary>

@@ -60,6 +60,27 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>A filled convex outline, as a fan of triangles from its first corner.</summary>
+    public void ConvexPolygon(ReadOnlySpan<Vector2> points, Color c)
+    {
+        if (points.Length < 3) return;
+        Rlgl.CheckRenderBatchLimit((points.Length - 2) * 3);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(White.Id);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            // Counter-clockwise on screen (y down) for raylib's front faces.
+            Rlgl.TexCoord2f(0.5f, 0.5f);
+            Rlgl.Vertex2f(points[0].X, points[0].Y);
+            Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
+            Rlgl.Vertex2f(points[i].X, points[i].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     private static void Corner(Color c, float x, float y)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);

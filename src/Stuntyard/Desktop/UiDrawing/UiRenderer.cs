@@ -67,6 +67,8 @@ internal sealed class UiRenderer(Painter2D painter)
         if (image != null && image.Enabled) Image(image, own.Apply(rect), own);
         var gradient = o.Get<UiGradient>();
         if (gradient != null && gradient.Enabled) Gradient(gradient, own.Apply(rect), own);
+        var shapes = o.Get<UiShapes>();
+        if (shapes != null && shapes.Enabled) Shapes(shapes, own.Apply(rect), own);
         var pad = o.Get<UiPad>();
         if (pad != null && pad.Enabled) PadKnob(pad, gradient, own.Apply(rect), own);
         var slider = o.Get<UiSlider>();
@@ -206,6 +208,27 @@ internal sealed class UiRenderer(Painter2D painter)
             painter.Gradient(r, Tint(g.TopLeft, look), Tint(g.TopRight, look), Tint(g.BottomLeft, look), Tint(g.BottomRight, look));
         }
         if (g.Overlay is { } o) painter.Gradient(r, Tint(o.TopLeft, look), Tint(o.TopRight, look), Tint(o.BottomLeft, look), Tint(o.BottomRight, look));
+    }
+
+    private readonly Vector2[] _corners = new Vector2[64];
+
+    private void Shapes(UiShapes shapes, Rect layout, Look look)
+    {
+        var r = Screen(layout);
+        var aspect = shapes.Aspect > 0f ? shapes.Aspect : 1f;
+        var w = MathF.Min(r.Width, r.Height * aspect);
+        var h = w / aspect;
+        var x0 = r.X + (r.Width - w) / 2f;
+        var y0 = r.Y + (r.Height - h) / 2f;
+        var polygons = shapes.Polygons;
+        for (var i = 0; i < polygons.Count; i++)
+        {
+            var p = polygons[i];
+            var n = Math.Min(p.Points.Length, _corners.Length);
+            for (var k = 0; k < n; k++) _corners[k] = new Vector2(x0 + p.Points[k].X * w, y0 + p.Points[k].Y * h);
+            var colour = p.Tinted && shapes.Tint is { } tint ? tint : p.Colour;
+            painter.ConvexPolygon(_corners.AsSpan(0, n), Tint(colour, look));
+        }
     }
 
     private void Checker(Rect r, Look look)
