@@ -1,9 +1,13 @@
 using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Physics;
+using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenarios;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Game.Level;
 using Stuntyard.Game.Level.Track;
+using Stuntyard.Game.Menus;
+using Stuntyard.Game.Menus.Paint;
+using Stuntyard.Game.Scenes.Models;
 
 namespace Stuntyard.Game;
 
@@ -20,6 +24,7 @@ public static class GameScenarios
         runner.AddCommand("drive", 0, 1, true, Drive, "drive [SECONDS]");
         runner.AddCommand("teleport", 1, 1, true, Teleport, "teleport TAG|NAME");
         runner.AddCommand("playing", 2, 2, false, Playing, "playing CLIP N");
+        runner.AddCommand("carpaint", 1, 2, false, CarPaint, "carpaint HEX [body|accents|rims]");
         return runner;
     }
 
@@ -42,6 +47,31 @@ public static class GameScenarios
         var limit = c.Line.Args.Count > 0 ? ScenarioContext.ParseFloat(c.Line.Args[0], "SECONDS") : 120f;
         var result = AutopilotRun.Drive(c.World, limit, c.Host.RunFrames);
         if (!result.Finished) throw ScenarioContext.Fail($"expected the car to reach the finish, found {result.Describe()}");
+    }
+
+    /// <summary>
+    /// Checks the paint of the car in the scene (the level's car, else the garage's car on show): its body, or
+    /// the section named, wears the colour HEX ("#RRGGBB").
+    /// </summary>
+    private static void CarPaint(ScenarioContext c)
+    {
+        if (!hexColorGetter_Kyt.HexToColor(c.Line.Args[0], out var want)) throw ScenarioContext.Fail($"expected a colour code \"#RRGGBB\", found \"{c.Line.Args[0]}\"");
+        var section = c.Line.Args.Count > 1 ? c.Line.Args[1] : "body";
+        var index = section switch
+        {
+            "body" => PaintSections.Body,
+            "accents" => PaintSections.Accents,
+            "rims" => PaintSections.Rims,
+            _ => throw ScenarioContext.Fail($"expected body, accents or rims, found \"{section}\""),
+        };
+        var car = (playercontroller.instance?.Object ?? MainMenuController_Kyt.instance?.instantiatedCar)?.GetInChildren<CarModel>()
+            ?? throw ScenarioContext.Fail("expected a car in the scene, found none");
+        var material = PickerPaintHook.MaterialOf(car, index)!;
+        var have = Colour32.From(material.Colour);
+        if (have with { A = 255 } != want with { A = 255 })
+        {
+            throw ScenarioContext.Fail($"expected the {car.DisplayName}'s {section} in {hexColorGetter_Kyt.Format(want, false)}, found {hexColorGetter_Kyt.Format(have, false)}");
+        }
     }
 
     /// <summary>Puts the car at the first shown object with the tag or name (a pickup, a crash zone), at rest.</summary>

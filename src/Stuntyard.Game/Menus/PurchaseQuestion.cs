@@ -5,17 +5,21 @@ using Stuntyard.Game.Rules;
 
 namespace Stuntyard.Game.Menus;
 
-/// <summary>On the purchase confirmation: names the car on show and its price each time the panel opens.</summary>
+/// <summary>On a purchase confirmation: names the car on show and its price each time the panel opens.</summary>
 public sealed class PurchaseQuestion : Component
 {
     public UiText? question;
 
+    /// <summary>The car on show and the price texts of the screen that asks.</summary>
+    public Func<int>? carOnShow;
+    public string[] price = [];
+
     protected override void OnShown()
     {
-        if (question == null || MainMenuController_Kyt.instance is not { } menu) return;
-        var v = menu.count;
+        if (question == null || carOnShow == null) return;
+        var v = carOnShow();
         var name = v >= 0 && v < GameRules.Vehicles.Count ? GameRules.Vehicles[v].Name : "this car";
-        var price = v >= 0 && v < menu.price.Length ? menu.price[v] : "";
-        question.Text = string.Format(CultureInfo.InvariantCulture, "Buy the {0} for {1} coins?", name, price);
+        var cost = v >= 0 && v < price.Length ? price[v] : "?";
+        question.Text = string.Format(CultureInfo.InvariantCulture, "Buy the {0} for {1} coins? It is yours for good.", name, cost);
     }
 }

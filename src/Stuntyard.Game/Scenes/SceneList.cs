@@ -29,6 +29,7 @@ public static class SceneList
         world.Scenes.Register(MenuLoader, 11, Scenes.Splash.SplashSceneBuilder.BuildMenuLoader);
         world.Scenes.Register(LevelsScene, 7, LevelScene.LevelSceneBuilder.BuildFirstSet);
         world.Scenes.Register(ImpossibleStunts, 8, LevelScene.LevelSceneBuilder.BuildSecondSet);
+        world.Scenes.Register(VehicleSelection, 9, Scenes.VehicleSelection.VehicleSelectionSceneBuilder.Build);
         world.Scenes.Register(Showroom, 90, Models.Showroom.Cars);
     }
 }

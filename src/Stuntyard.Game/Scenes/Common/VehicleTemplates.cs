@@ -5,6 +5,7 @@ using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Level;
+using Stuntyard.Game.Menus.Paint;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Scenes.Models;
 
@@ -36,7 +37,9 @@ public static class VehicleTemplates
         controller.WheelRadius = CarModels.WheelRadius;
         controller.EngineSound = root.Add(new AudioSource { Clip = new AudioClip(ClipNames.Engine), Loop = true, PlayOnShown = true, Volume = 0.55f });
 
-        var model = CarModels.Build(root, index, Paint(world, index));
+        var model = CarModels.Build(root, index, CarModels.FactoryPaint(index));
+        // The garage's paint, applied each time the body is shown.
+        model.Object.Add(new CarColorChanger_Kyt { sectionMaterials = [model.BodyMaterial, model.AccentMaterial, model.RimMaterial] });
         // The nitro button finds the flame by name when it starts (a lookup sees only shown objects), then hides it.
         model.NitroFlame.Show();
         for (var i = 0; i < model.Wheels.Count; i++)
@@ -53,13 +56,5 @@ public static class VehicleTemplates
 
         root.Add<playercontroller>();
         return root;
-    }
-
-    /// <summary>The car's saved paint when there is one, else its factory colour.</summary>
-    private static Material Paint(World world, int index)
-    {
-        var paint = CarModels.FactoryPaint(index);
-        if (Colour.TryParseHex(world.Store.GetText(Keys.CarColor(index)), out var saved)) paint.Colour = saved;
-        return paint;
     }
 }

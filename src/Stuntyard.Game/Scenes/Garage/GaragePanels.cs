@@ -17,12 +17,12 @@ internal static class GaragePanels
             Text = "",
             Yes = GarageButtons.UnlockYes,
             YesLabel = "Buy",
-            YesIcon = Sprites.Coin,
+            YesIcon = Sprites.Check,
             No = GarageButtons.UnlockNo,
             YesClicked = _ => menu.UnlockYes(),
             NoClicked = _ => menu.UnlockNo(),
         });
-        unlock.Panel.Add(new PurchaseQuestion { question = unlock.Text });
+        unlock.Panel.Add(new PurchaseQuestion { question = unlock.Text, carOnShow = () => menu.count, price = menu.price });
         menu.UnlockPanel = unlock.Panel;
 
         var message = Prompt.Build(panelCanvas, new()
