@@ -3,16 +3,6 @@ using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard.Engine.Ui;
 
-public enum GradientKind
-{
-    /// <summary>The four corner colours blend across the rectangle.</summary>
-    Corners,
-    /// <summary>The colour wheel unrolled from left to right: red, yellow, green, cyan, blue, magenta, red.</summary>
-    HueSpectrum,
-    /// <summary>A checkerboard under the corner colours, so a see-through colour shows its transparency.</summary>
-    CornersOverChecker,
-}
-
 /// <summary>
 /// A rectangle filled with a colour gradient, drawn over the object's image and under its other contents
 /// (the tracks of a colour picker: saturation/value square, hue strip, channel bars).
@@ -41,10 +31,4 @@ public sealed class UiGradient : Component
         TopLeft = TopRight = top;
         BottomLeft = BottomRight = bottom;
     }
-}
-
-/// <summary>The corner colours of a gradient drawn over another.</summary>
-public sealed record UiGradientLayer(Colour TopLeft, Colour TopRight, Colour BottomLeft, Colour BottomRight)
-{
-    public static UiGradientLayer Vertical(Colour top, Colour bottom) => new(top, top, bottom, bottom);
 }

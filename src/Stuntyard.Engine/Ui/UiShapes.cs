@@ -4,9 +4,6 @@ using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard.Engine.Ui;
 
-/// <summary>One filled convex outline of a <see cref="UiShapes"/> picture, corners in picture units (0..1, y down).</summary>
-public sealed record UiPolygon(Vector2[] Points, Colour Colour, bool Tinted = false);
-
 /// <summary>
 /// A flat picture made of filled convex outlines drawn in order (a portrait of a model, a badge). It is fitted
 /// into the object's rectangle keeping <see cref="Aspect"/>; outlines marked tinted take <see cref="Tint"/> when set.
