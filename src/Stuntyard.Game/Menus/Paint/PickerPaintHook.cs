@@ -8,8 +8,9 @@ namespace Stuntyard.Game.Menus.Paint;
 
 /// <summary>
 /// The picker's paint hook: paints the chosen section of the showroom car with every colour the player picks.
-/// It starts the first time its picker is shown: it binds to the shown car's picker, chooses the body and loads
-/// the picker with the body's colour before it listens, so loading paints nothing.
+/// It starts the first time its picker is shown (at once, so nothing typed in the same moment is lost): it binds
+/// to the shown car's picker, chooses the body and loads the picker with the body's colour before it listens,
+/// so loading paints nothing. The save hook, on the same object before it, already listens and saves the load.
 /// </summary>
 public sealed class PickerPaintHook : Component
 {
@@ -21,7 +22,13 @@ public sealed class PickerPaintHook : Component
     /// <summary>The section the picker paints: 0 body, 1 accents, 2 rims.</summary>
     public int Section { get; private set; }
 
-    protected override void OnStart()
+    protected override void OnShown()
+    {
+        if (_picker == null) Bind();
+        LightButtons();
+    }
+
+    private void Bind()
     {
         if (MainMenuController_Kyt.instance is not { } menu) return;
         var index = menu.count;
@@ -31,10 +38,7 @@ public sealed class PickerPaintHook : Component
         Section = PaintSections.Body;
         if (SectionMaterial(Section) is { } body) _picker.CurrentColor = body.Colour;
         _picker.ColorChanged += Paint;
-        LightButtons();
     }
-
-    protected override void OnShown() => LightButtons();
 
     protected override void OnDestroyed()
     {

@@ -232,8 +232,9 @@ internal static class UpgradeView
             });
         }
         ColorPickerPart.Build(card);
-        var paint = card.Add(new PickerPaintHook { sectionButtons = buttons });
+        // The save hook first: it listens before the paint hook loads the car's colour, so the load is saved.
         card.Add(new PickerSaveHook());
+        var paint = card.Add(new PickerPaintHook { sectionButtons = buttons });
         for (var s = 0; s < buttons.Length; s++)
         {
             var section = s;
