@@ -18,6 +18,7 @@ public sealed class RulesFileTests
     {
         // case, file, field, words of the reason
         { "price with a fraction", VehiclesFile.FileName, "$.vehicles[0].upgrades.speed.start.price", "must be a whole number, is 400.5" },
+        { "car price with a fraction", VehiclesFile.FileName, "$.vehicles[3].price", "must be a whole number, is 9000.5" },
         { "price raise as a text", VehiclesFile.FileName, "$.vehicles[4].upgrades.acceleration.purchases[1].priceRaise", "whole number" },
         { "whole-number stat with a fraction", VehiclesFile.FileName, "$.vehicles[1].upgrades.nitro.purchases[2].value", "whole number" },
         { "purchase row missing", VehiclesFile.FileName, "$.vehicles[3].upgrades.nitro.purchases", "exactly 4 purchases, found 3" },
@@ -40,6 +41,7 @@ public sealed class RulesFileTests
         switch (mistake)
         {
             case "price with a fraction": Car(root, 0)["upgrades"]!["speed"]!["start"]!["price"] = 400.5; break;
+            case "car price with a fraction": Car(root, 3)["price"] = 9000.5; break;
             case "price raise as a text": Car(root, 4)["upgrades"]!["acceleration"]!["purchases"]![1]!["priceRaise"] = "400"; break;
             case "whole-number stat with a fraction": Car(root, 1)["upgrades"]!["nitro"]!["purchases"]![2]!["value"] = 195.5; break;
             case "purchase row missing": Car(root, 3)["upgrades"]!["nitro"]!["purchases"]!.AsArray().RemoveAt(3); break;

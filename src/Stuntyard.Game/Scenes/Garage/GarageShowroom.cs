@@ -192,7 +192,6 @@ internal static class GarageShowroom
             ContentLayout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 10f, Padding = UiPadding.Symmetric(8, 6) },
             ContentSize = new(0, 118),
         });
-        menu.CarParentMover = area.Content;
         menu.highlighter = new SceneObject[count];
         for (var i = 0; i < count; i++)
         {
@@ -216,6 +215,7 @@ internal static class GarageShowroom
             card.Object.Add(new StripCard { vehicle = i, lockMark = mark.Object, portrait = shapes });
         }
         UiFactory.FitContent(area);
+        // The strip is the garage's row of cars: where it was scrolled to is what the garage remembers.
         area.Scrolled += p =>
         {
             menu.CointainerPos(p.X);
