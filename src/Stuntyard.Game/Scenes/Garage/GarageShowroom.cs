@@ -168,7 +168,7 @@ internal static class GarageShowroom
 
         var upgrade = UiFactory.Button(card, new()
         {
-            Name = MenuButtons.Upgrade,
+            Name = MenuButtons.UpgradePanel.Upgrade,
             Label = "Upgrade & paint",
             Icon = Sprites.Settings,
             Size = new(0, 62),

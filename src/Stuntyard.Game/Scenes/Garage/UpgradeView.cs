@@ -79,7 +79,7 @@ internal static class UpgradeView
         UiFactory.Spacer(card, "upgradeGap");
         var done = UiFactory.Button(card, new()
         {
-            Name = MenuButtons.UpgradeExit,
+            Name = MenuButtons.UpgradePanel.UpgradeExit,
             Label = "Done",
             Icon = Sprites.Check,
             Size = new(0, 60),
@@ -114,7 +114,7 @@ internal static class UpgradeView
         UiFactory.Text(header, new() { Name = "upgradeTitle", Text = "UPGRADES", Grow = 1f, Size = new(0, 50), FontSize = 32f, Colour = UiTheme.Accent, Bold = true, Align = TextAlign.Left });
         var close = UiFactory.IconButton(header, new()
         {
-            Name = MenuButtons.ExitUpgradePanel,
+            Name = MenuButtons.UpgradePanel.ExitUpgradePanel,
             Icon = Sprites.Close,
             Diameter = 46f,
             Colour = UiTheme.PanelLight,

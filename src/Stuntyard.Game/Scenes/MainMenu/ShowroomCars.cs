@@ -1,11 +1,13 @@
-using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
-using Stuntyard.Game.Progress;
+using Stuntyard.Game.Menus.Paint;
 using Stuntyard.Game.Scenes.Models;
 
 namespace Stuntyard.Game.Scenes.MainMenu;
 
-/// <summary>The ten cars as the showroom shows them: the model in its saved paint, without the driving parts.</summary>
+/// <summary>
+/// The ten cars as the showroom shows them: the model without the driving parts, its body carrying the garage's
+/// paint applier (which saves the factory paint the first time and shows the saved paint).
+/// </summary>
 public static class ShowroomCars
 {
     public static Template[] All { get; } = [.. Enumerable.Range(0, CarModels.Count).Select(Create)];
@@ -17,14 +19,12 @@ public static class ShowroomCars
         var root = world.CreateObject(CarModels.Names[index]);
         // The drag control finds the car on show by this tag.
         root.Tag = "Player";
-        CarModels.Build(root, index, Paint(world, index));
+        var model = CarModels.Build(root, index, CarModels.FactoryPaint(index));
+        model.Object.Add(new hexColorGetter_Kyt
+        {
+            material = model.BodyMaterial,
+            sectionMaterials = [model.BodyMaterial, model.AccentMaterial, model.RimMaterial],
+        });
         return root;
-    }
-
-    private static Material Paint(World world, int index)
-    {
-        var paint = CarModels.FactoryPaint(index);
-        if (Colour.TryParseHex(world.Store.GetText(Keys.CarColor(index)), out var saved)) paint.Colour = saved;
-        return paint;
     }
 }

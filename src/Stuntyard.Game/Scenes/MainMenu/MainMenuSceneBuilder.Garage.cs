@@ -1,0 +1,11 @@
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Game.Menus;
+using Stuntyard.Game.Scenes.Garage;
+
+namespace Stuntyard.Game.Scenes.MainMenu;
+
+public static partial class MainMenuSceneBuilder
+{
+    static partial void BuildGarage(World world, MainMenuController_Kyt controller, SceneObject carBg, SceneObject panelCanvas) =>
+        GarageBuilder.Build(world, controller, carBg, panelCanvas);
+}
