@@ -19,7 +19,10 @@ public sealed class UpgardePrefrenceSetter_Kyt : Component
         UpgradCarPrefrenceSetting();
     }
 
-    public void UpgradCarPrefrenceSetting()
+    /// <summary>All of them in one batch, so a first launch cut short leaves all or none.</summary>
+    public void UpgradCarPrefrenceSetting() => Store.Batch(WriteDefaults);
+
+    private void WriteDefaults()
     {
         var s = Store;
         if (s.HasKey(Keys.Speed(0))) return;

@@ -75,7 +75,8 @@ public sealed partial class hexColorGetter_Kyt : Component
         var v = menu.count;
         if (v < KeyFamilies.FirstVehicle || v > KeyFamilies.LastVehicle || material == null) return;
         var key = Keys.CarColor(v);
-        if (!Store.HasKey(key)) Store.SetText(key, ColorToHex(Colour32.From(material.Colour)));
+        // A first value, written as the menu writes all of its first values: in a batch.
+        if (!Store.HasKey(key)) Store.Batch(() => Store.SetText(key, ColorToHex(Colour32.From(material.Colour))));
         ApplySaved(Store.GetText(key), material);
         for (var section = PaintSections.Body + 1; section < sectionMaterials.Length && section < PaintSections.Count; section++)
         {
