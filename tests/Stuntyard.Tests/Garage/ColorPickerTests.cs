@@ -9,7 +9,6 @@ using Stuntyard.Tests.Support;
 namespace Stuntyard.Tests.Garage;
 
 /// <summary>The colour picker played with the pointer and the keyboard, as on the upgrade panel.</summary>
-[Collection("World")]
 public sealed class ColorPickerTests
 {
     private sealed class Rig

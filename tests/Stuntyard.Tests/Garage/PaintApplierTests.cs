@@ -7,7 +7,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Garage;
 
-[Collection("World")]
 public sealed class PaintApplierTests
 {
     private static readonly Colour Factory = Colour.FromHex(0x3E8EDE);

@@ -5,7 +5,6 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Garage;
 
-[Collection("World")]
 public sealed class UpgradePurchaseTests
 {
     [Fact]

@@ -10,7 +10,6 @@ namespace Stuntyard.Tests.Garage;
 /// label, the bar fill and the price a finishing press needs. The expected rows are the game's upgrade
 /// tables written out by hand, so a slip in the rules file or in the purchase shows here.
 /// </summary>
-[Collection("World")]
 public sealed class UpgradeTableTests
 {
     private static readonly float[] Fills = [0.65f, 0.75f, 0.85f, 1f];
