@@ -124,6 +124,24 @@ public sealed class UpgradePurchaseTests
     }
 
     [Fact]
+    public void The_walk_through_points_at_the_upgrade_button_then_at_the_speed_button()
+    {
+        using var rig = new UpgradeRig(w => w.Store.SetInt(Keys.TutStates, TutorialStates.OpenUpgrades));
+        rig.World.RunSeconds(0.9);
+        Assert.False(rig.HintShown(TutorialHints.MenuUpgrade));
+        rig.World.RunSeconds(0.2);
+        Assert.True(rig.HintShown(TutorialHints.MenuUpgrade));
+
+        rig.Menu.ButtonClick(rig.World.CreateObject("Upgrade"));
+        Assert.False(rig.HintShown(TutorialHints.MenuUpgrade));
+        Assert.Equal(TutorialStates.BuySpeed, rig.Store.GetInt(Keys.TutStates));
+        rig.World.RunSeconds(0.4);
+        Assert.False(rig.HintShown(TutorialHints.MenuBuySpeed));
+        rig.World.RunSeconds(0.2);
+        Assert.True(rig.HintShown(TutorialHints.MenuBuySpeed));
+    }
+
+    [Fact]
     public void The_first_start_of_the_pips_creates_forty_levels_and_shows_level_0()
     {
         using var rig = new UpgradeRig();
