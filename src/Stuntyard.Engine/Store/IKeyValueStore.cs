@@ -2,7 +2,8 @@ namespace Stuntyard.Engine.Store;
 
 /// <summary>
 /// The progress store: typed entries (32-bit integer, 32-bit float, text) under case-sensitive keys.
-/// A read of a missing key yields 0, 0.0 or "". A write is durable when it returns.
+/// A read of a missing key yields 0, 0.0 or "". A write is durable when it returns; a write that cannot be
+/// saved (a full disk) is logged by the store and leaves the previous value readable.
 /// </summary>
 public interface IKeyValueStore : IDisposable
 {
@@ -19,7 +20,9 @@ public interface IKeyValueStore : IDisposable
 
     /// <summary>
     /// Runs a group of writes that belong together (a pay-out, a purchase, first-run defaults) so that they
-    /// land all or none. Batches nest: an inner batch joins the outer one.
+    /// land all or none: a kill, a failed write or an exception from <paramref name="writes"/> leaves none of
+    /// them saved or readable. Reads inside the batch see its own writes. Batches nest: an inner batch joins
+    /// the outer one.
     /// </summary>
     void Batch(Action writes) => writes();
 }

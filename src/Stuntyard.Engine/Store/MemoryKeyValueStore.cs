@@ -1,12 +1,13 @@
 namespace Stuntyard.Engine.Store;
 
 /// <summary>
-/// A progress store that lives only in memory, for unit tests and throwaway worlds. It reads and converts
-/// exactly like <see cref="SqliteKeyValueStore"/>; disposing it holds nothing to release.
+/// A progress store that lives only in memory, for unit tests and throwaway worlds. It reads, converts and
+/// batches exactly like <see cref="SqliteKeyValueStore"/>; disposing it holds nothing to release.
 /// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly TypedEntries _entries = new();
+    private bool _inBatch;
 
     /// <summary>Number of entries held.</summary>
     public int Count => _entries.Count;
@@ -26,6 +27,33 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public bool HasKey(string key) => _entries.HasKey(key);
 
     public StoreValueType? TypeOf(string key) => _entries.TypeOf(key);
+
+    /// <summary>All or none: when <paramref name="writes"/> throws, every write it made is taken back.</summary>
+    public void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (_inBatch)
+        {
+            writes();
+            return;
+        }
+        _inBatch = true;
+        _entries.OpenJournal();
+        try
+        {
+            writes();
+            _entries.Keep();
+        }
+        catch
+        {
+            _entries.Undo();
+            throw;
+        }
+        finally
+        {
+            _inBatch = false;
+        }
+    }
 
     public void Dispose()
     {

@@ -17,27 +17,37 @@ internal static class SqliteEntryCodec
     };
 
     /// <summary>
-    /// Reads one row. A value of an unexpected storage class (a file edited by hand) is converted the way
-    /// SQLite converts it; an integer beyond 32 bits saturates. Returns false for an unknown type code.
+    /// Reads one row of "SELECT key, type, value". A value of an unexpected storage class (a file edited by
+    /// hand) is converted the way SQLite converts it; an integer beyond 32 bits saturates. A row without a
+    /// key, or without a known type code, is not an entry: the reason is returned and the row is skipped.
     /// </summary>
-    public static bool TryFromRow(SqliteDataReader reader, out string key, out StoredValue value)
+    public static string? TryFromRow(SqliteDataReader reader, out string key, out StoredValue value)
     {
+        value = default;
+        if (reader.IsDBNull(0))
+        {
+            key = "";
+            return "a row has no key";
+        }
         key = reader.GetString(0);
+        if (reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
+        {
+            return $"entry '{key}' has no type code";
+        }
         var isNull = reader.IsDBNull(2);
         switch (reader.GetInt64(1))
         {
             case (long)StoreValueType.Int:
                 value = StoredValue.FromInt(isNull ? 0 : (int)Math.Clamp(reader.GetInt64(2), int.MinValue, int.MaxValue));
-                return true;
+                return null;
             case (long)StoreValueType.Float:
                 value = StoredValue.FromFloat(isNull ? float.NaN : (float)reader.GetDouble(2));
-                return true;
+                return null;
             case (long)StoreValueType.Text:
                 value = StoredValue.FromText(isNull ? "" : reader.GetString(2));
-                return true;
+                return null;
             default:
-                value = default;
-                return false;
+                return $"entry '{key}' has the unknown type code {reader.GetInt64(1)}";
         }
     }
 }

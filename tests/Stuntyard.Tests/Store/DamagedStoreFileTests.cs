@@ -105,6 +105,109 @@ public sealed class DamagedStoreFileTests : IDisposable
         Assert.Empty(_log);
     }
 
+    [Fact]
+    public void A_file_cut_short_keeps_every_row_still_on_disk_and_takes_the_lost_ones_from_the_known_good_copy()
+    {
+        const int count = 213;
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            for (var i = 0; i < count; i++) store.SetText(Key(i), First(i));
+        }
+        // The next clean start keeps a known-good copy; this session then changes every entry.
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            Assert.True(File.Exists(StorePath + ".backup"));
+            for (var i = 0; i < count; i++) store.SetText(Key(i), Second(i));
+        }
+        var whole = File.ReadAllBytes(StorePath);
+        File.WriteAllBytes(StorePath, whole[..^4096]);
+
+        using var repaired = SqliteKeyValueStore.Open(_folder.Path, _log.Add);
+
+        Assert.Equal(count, repaired.Count);
+        var newer = Enumerable.Range(0, count).Count(i => repaired.GetText(Key(i)) == Second(i));
+        var older = Enumerable.Range(0, count).Count(i => repaired.GetText(Key(i)) == First(i));
+        Assert.Equal(count, newer + older);
+        Assert.InRange(older, 1, count / 4); // only the rows of the lost page come from the copy
+        var line = Assert.Single(_log);
+        Assert.Contains($"with the {newer} entries that could still be read and {older} more from the known-good copy '{StorePath}.backup'", line);
+        Assert.Contains($"moved it to '{Assert.Single(Directory.GetFiles(_folder.Path, "progress.db.corrupt-*"))}'", line);
+
+        static string Key(int i) => $"key{(i * 7919) % 1000:D3}-{i}";
+        static string First(int i) => $"first {i} " + new string('f', 80);
+        static string Second(int i) => $"second {i} " + new string('s', 80);
+    }
+
+    [Fact]
+    public void A_header_overwritten_with_garbage_loses_no_entry()
+    {
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            for (var i = 0; i < 300; i++) store.SetInt("k" + i, i);
+        }
+        File.Delete(StorePath + ".backup");
+        using (var file = new FileStream(StorePath, FileMode.Open, FileAccess.Write)) file.Write(Garbage(100, seed: 6));
+
+        using var repaired = SqliteKeyValueStore.Open(_folder.Path, _log.Add);
+
+        Assert.Equal(300, repaired.Count);
+        Assert.Equal(299, repaired.GetInt("k299"));
+        Assert.Contains("(file is not a database); moved it to", Assert.Single(_log));
+    }
+
+    [Theory]
+    [InlineData(0, "the file is empty (0 bytes)")]
+    [InlineData(1, "the file is cut short to 1 byte")]
+    public void A_file_emptied_or_cut_to_one_byte_is_logged_and_restored_from_the_known_good_copy(int length, string reason)
+    {
+        using (var store = SqliteKeyValueStore.Open(_folder.Path)) store.SetInt("earn", 4200);
+        using (SqliteKeyValueStore.Open(_folder.Path))
+        {
+            // a clean start: the known-good copy now holds "earn"
+        }
+        File.WriteAllBytes(StorePath, new byte[length]);
+
+        using var restored = SqliteKeyValueStore.Open(_folder.Path, _log.Add);
+
+        Assert.Equal(4200, restored.GetInt("earn"));
+        var line = Assert.Single(_log);
+        Assert.Contains($"'{StorePath}' cannot be read ({reason}); moved it to '{StorePath}.corrupt-", line);
+        Assert.Contains($"restored the 1 entries of the known-good copy '{StorePath}.backup'", line);
+    }
+
+    [Fact]
+    public void Rows_without_a_key_or_type_are_skipped_with_a_line_each_and_the_rest_is_kept()
+    {
+        // A table of an older or hand-made shape, whose primary key lets NULL in.
+        using (var other = new SqliteConnection($"Data Source={StorePath};Pooling=False"))
+        {
+            other.Open();
+            using var command = other.CreateCommand();
+            command.CommandText =
+                "CREATE TABLE entries (key TEXT PRIMARY KEY, type INTEGER, value); " +
+                "INSERT INTO entries VALUES ('earn', 0, 900), (NULL, 0, 5), ('Music', NULL, 0.5), ('Score', 7, 1), ('CarColor0', 2, '#FF0000');";
+            command.ExecuteNonQuery();
+        }
+
+        using (var store = SqliteKeyValueStore.Open(_folder.Path, _log.Add))
+        {
+            Assert.Equal(900, store.GetInt("earn"));
+            Assert.Equal("#FF0000", store.GetText("CarColor0"));
+            Assert.Equal(2, store.Count);
+        }
+
+        Assert.Contains(_log, l => l.EndsWith("a row has no key; the row is skipped.", StringComparison.Ordinal));
+        Assert.Contains(_log, l => l.EndsWith("entry 'Music' has no type code; the row is skipped.", StringComparison.Ordinal));
+        Assert.Contains(_log, l => l.EndsWith("entry 'Score' has the unknown type code 7; the row is skipped.", StringComparison.Ordinal));
+        Assert.Contains(_log, l => l.Contains("(3 rows cannot be read); moved it to", StringComparison.Ordinal));
+        Assert.Equal(4, _log.Count);
+        // The new file is a healthy store: the next start is silent.
+        _log.Clear();
+        using var again = SqliteKeyValueStore.Open(_folder.Path, _log.Add);
+        Assert.Empty(_log);
+        Assert.Equal(900, again.GetInt("earn"));
+    }
+
     public void Dispose() => _folder.Dispose();
 
     private byte[] MakeDamagedFile(string damage)
