@@ -1,6 +1,7 @@
 using Stuntyard.Engine.App;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
+using Stuntyard.Game.Progress;
 using Stuntyard.Game.Rules;
 using Stuntyard.Game.Scenes;
 using Stuntyard.Game.Services;
@@ -31,8 +32,10 @@ public static class GameBootstrap
     public static World CreateWorld(GameLaunchOptions options)
     {
         Directory.CreateDirectory(options.DataFolder);
-        var log = new DebugLog(options.LogToFile ? Path.Combine(options.DataFolder, LogFileName) : null, options.Verbose);
+        var log = new DebugLog(options.LogToFile ? Path.Combine(options.DataFolder, LogFileName) : null, options.Verbose, keepPrevious: true);
         var store = options.Store ?? SqliteKeyValueStore.Open(options.DataFolder, log.Write);
+        // An entry of the wrong type reads as 0 and is overwritten by the next write: say so while it can be mended.
+        foreach (var mismatch in KeyCatalogue.FindTypeMismatches(store)) log.Write(mismatch);
         var world = new World(new WorldOptions
         {
             Store = store,

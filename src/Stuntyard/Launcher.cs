@@ -1,6 +1,7 @@
 using Stuntyard.Engine.App;
 using Stuntyard.Engine.Scenarios;
 using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Store;
 using Stuntyard.Game;
 
 namespace Stuntyard;
@@ -8,70 +9,124 @@ namespace Stuntyard;
 /// <summary>Starts a run: a scenario, a number of headless frames, or the desktop window.</summary>
 internal static class Launcher
 {
+    /// <summary>Exit code when a command-line argument or a script is unusable.</summary>
+    public const int Usage = 2;
+
+    /// <summary>Exit code when the game cannot start: a broken configuration or content file, an unusable data folder.</summary>
+    public const int CannotStart = 3;
+
+    /// <summary>Exit code when another copy of the game is running with the same data folder.</summary>
+    public const int FolderInUse = 6;
+
     public static int Run(LaunchSettings settings)
     {
         if (settings.Level is < 1 or > 20)
         {
             Console.Error.WriteLine($"--level must be 1 to 20, found {settings.Level}.");
-            return 2;
+            return Usage;
         }
         if (settings.Headless && settings.Script == null && settings.Frames == null)
         {
             Console.Error.WriteLine("A headless run needs --script FILE or --frames N.");
-            return 2;
+            return Usage;
         }
         if (settings.Screenshot != null && (settings.Headless || settings.Frames == null))
         {
             Console.Error.WriteLine("--screenshot needs a window and --frames N.");
-            return 2;
+            return Usage;
         }
 
-        World world;
         var dataFolder = settings.ResolveDataFolder();
         // A script run without --data-dir plays a fresh install in a folder of its own, removed afterwards.
         var temporary = settings.DataDir == null && settings.Script != null;
         try
         {
-            world = GameBootstrap.CreateWorld(new GameLaunchOptions
-            {
-                DataFolder = dataFolder,
-#pragma warning disable RS0030 // A launch without --seed plays a new run each time; the seed is the only randomness taken from outside.
-                Seed = settings.Seed ?? Environment.TickCount,
-#pragma warning restore RS0030
-                Verbose = settings.Verbose,
-                UrlOpener = settings.Headless ? null : new DesktopUrlOpener(),
-            });
+            return RunInFolder(settings, dataFolder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or Stuntyard.Game.Services.ConfigurationException)
+        finally
         {
-            Console.Error.WriteLine("Stuntyard cannot start: " + e.Message);
-            return 3;
+            if (temporary) RemoveQuietly(dataFolder);
         }
+    }
 
+    private static int RunInFolder(LaunchSettings settings, string dataFolder)
+    {
+        // The lock comes first: a second copy must not even touch the first one's log.
+        DataFolderLock folderLock;
         try
         {
-            if (settings.Script != null) return RunScript(world, settings);
+            folderLock = DataFolderLock.Acquire(dataFolder);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine("Stuntyard cannot start: " + e.Message);
+            return FolderInUse;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("Stuntyard cannot start: " + e.Message);
+            return CannotStart;
+        }
+
+        using (folderLock)
+        {
+            World world;
+            try
+            {
+                world = GameBootstrap.CreateWorld(new GameLaunchOptions
+                {
+                    DataFolder = dataFolder,
+#pragma warning disable RS0030 // A launch without --seed plays a new run each time; the seed is the only randomness taken from outside.
+                    Seed = settings.Seed ?? Environment.TickCount,
+#pragma warning restore RS0030
+                    Verbose = settings.Verbose,
+                    UrlOpener = settings.Headless ? null : new DesktopUrlOpener(),
+                });
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or Stuntyard.Game.Services.ConfigurationException)
+            {
+                Console.Error.WriteLine("Stuntyard cannot start: " + e.Message);
+                return CannotStart;
+            }
+
+            using var signals = new TerminationSignals(world);
+            world.Log.Write("Data folder: " + dataFolder);
+            int code;
+            try
+            {
+                code = Play(world, settings, signals.Stopping);
+            }
+            finally
+            {
+                world.Store.Dispose();
+                world.Dispose();
+                world.Log.Dispose();
+                signals.MarkClosed();
+            }
+            // Ended by a signal: closed as a normal quit, and the caller still learns which signal it was.
+            return signals.Received is { } signal ? 128 + signal : code;
+        }
+    }
+
+    private static int Play(World world, LaunchSettings settings, CancellationToken stopping)
+    {
+        try
+        {
+            if (settings.Script != null) return RunScript(world, settings, stopping);
             if (settings.Headless) return RunFrames(world, settings);
             return RunDesktop(world, settings);
         }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 2;
+            return Usage;
         }
         catch (Stuntyard.Game.Level.Track.TrackFormatException e)
         {
             // A damaged level file: say which and why, and close the store cleanly on the way out.
             world.Log.Write("Stuntyard cannot go on: " + e.Message);
             Console.Error.WriteLine("Stuntyard cannot go on: " + e.Message);
-            return 3;
-        }
-        finally
-        {
-            world.Store.Dispose();
-            world.Dispose();
-            world.Log.Dispose();
-            if (temporary) RemoveQuietly(dataFolder);
+            return CannotStart;
         }
     }
 
@@ -87,9 +142,10 @@ internal static class Launcher
         }
     }
 
-    private static int RunScript(World world, LaunchSettings settings)
+    private static int RunScript(World world, LaunchSettings settings, CancellationToken stopping)
     {
         var runner = GameScenarios.CreateRunner(world, settings.Level, scene: settings.Scene);
+        runner.Stopping = stopping;
         var result = settings.Headless ? runner.RunFile(settings.Script!) : WindowedScript.Run(world, runner, settings.Script!);
         if (result.Message != null) Console.Error.WriteLine(result.Message);
         return result.ExitCode;

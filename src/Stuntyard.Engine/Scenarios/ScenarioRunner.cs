@@ -81,6 +81,9 @@ public sealed class ScenarioRunner
     /// <summary>Saves the window to a file; only a run in a window has one.</summary>
     public Action<string>? ScreenshotTaker { get; set; }
 
+    /// <summary>Cancelled when the run must end early (a termination signal): no further line is played.</summary>
+    public CancellationToken Stopping { get; set; }
+
     /// <summary>Adds a command; games add their own (the autopilot's "drive").</summary>
     public void AddCommand(string name, int minArgs, int maxArgs, bool advancesTime, Action<ScenarioContext> run, string usage) =>
         _commands[name] = new CommandSpec(minArgs, maxArgs, advancesTime, run, usage);
@@ -114,6 +117,10 @@ public sealed class ScenarioRunner
 
         foreach (var line in lines)
         {
+            if (Stopping.IsCancellationRequested)
+            {
+                return new ScenarioResult(1, $"{file}:{line.Number}: expected to play the script to its end, found the run stopped before this line");
+            }
             var spec = _commands[line.Command];
             try
             {

@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Stuntyard.Engine.Store;
 
 /// <summary>SQLite's failures in words a player can act on, on one line.</summary>
-internal static partial class SqliteProblem
+internal static class SqliteProblem
 {
     public const int Error = 1;
     public const int Busy = 5;
@@ -36,14 +36,9 @@ internal static partial class SqliteProblem
     private static string Message(SqliteException e)
     {
         var text = OneLine(e.Message).TrimEnd('.');
-        var quoted = Wrapped().Match(text);
-        return quoted.Success ? quoted.Groups[1].Value.TrimEnd('.') : text;
+        const string Prefix = "SQLite Error ";
+        var quote = text.IndexOf(": '", StringComparison.Ordinal);
+        if (!text.StartsWith(Prefix, StringComparison.Ordinal) || quote < 0 || !text.EndsWith('\'')) return text;
+        return text[(quote + 3)..^1].TrimEnd('.');
     }
-
-    [System.Text.RegularExpressions.GeneratedRegex(@"^SQLite Error \d+: '(.*)'$")]
-    private static partial System.Text.RegularExpressions.Regex Wrapped();
-
-    // SQLite's integrity reports span lines; the log gets one.
-    public static string OneLine(string text) =>
-        string.Join(' ', text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 }

@@ -59,10 +59,25 @@ public static class KeyCatalogue
         foreach (var (key, declared) in _all)
         {
             if (store.TypeOf(key) is { } actual && actual != declared)
-                mismatches.Add($"Progress key '{key}' holds {actual}, declared {declared}.");
+                mismatches.Add($"Progress entry '{key}' is saved as {Name(actual)} but the game uses it as {Name(declared)}: it reads {HowRead(actual, declared)} until the game's next write of it replaces it.");
         }
         return mismatches;
     }
+
+    private static string Name(StoreValueType type) => type switch
+    {
+        StoreValueType.Int => "int",
+        StoreValueType.Float => "float",
+        _ => "text",
+    };
+
+    private static string HowRead(StoreValueType saved, StoreValueType used) => (saved, used) switch
+    {
+        (StoreValueType.Text, _) => "as 0",
+        (_, StoreValueType.Text) => "as an empty text",
+        (StoreValueType.Float, _) => "rounded to a whole number",
+        _ => "as the same number",
+    };
 
     private static Dictionary<string, StoreValueType> BuildAll()
     {
