@@ -1,13 +1,23 @@
 using System.Globalization;
 using Stuntyard.Engine.Store;
+using Stuntyard.StoreKillChild;
 
 // Usage: Stuntyard.StoreKillChild <data folder> <count>
-// Writes entry "entry i" and prints "wrote i" once the write has returned, so the parent that kills this
-// process knows which writes completed. By i % 3 the entry is the int i, the float i + 0.25 or the text
-// "text i".
+//   Writes entry "entry i" and prints "wrote i" once the write has returned, so the parent that kills this
+//   process knows which writes completed. By i % 3 the entry is the int i, the float i + 0.25 or the text
+//   "text i".
+// Usage: Stuntyard.StoreKillChild game <data folder> <kill after N writes, 0 never> first-launch|claim
+//   Plays the very first launch or a level's claim and kills itself right after its Nth store write.
+if (args.Length == 4 && args[0] == "game"
+    && int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var killAfter)
+    && args[3] is GameRun.FirstLaunch or GameRun.Claim)
+{
+    return GameRun.Play(args[1], killAfter, args[3]);
+}
 if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
 {
     Console.Error.WriteLine("usage: Stuntyard.StoreKillChild <data folder> <count>");
+    Console.Error.WriteLine("       Stuntyard.StoreKillChild game <data folder> <kill after N writes> first-launch|claim");
     return 2;
 }
 

@@ -41,4 +41,8 @@ internal static class SqliteProblem
         if (!text.StartsWith(Prefix, StringComparison.Ordinal) || quote < 0 || !text.EndsWith('\'')) return text;
         return text[(quote + 3)..^1].TrimEnd('.');
     }
+
+    // SQLite's integrity reports span lines; the log gets one.
+    public static string OneLine(string text) =>
+        string.Join(' ', text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 }

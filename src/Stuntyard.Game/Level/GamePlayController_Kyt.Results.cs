@@ -90,7 +90,12 @@ public sealed partial class GamePlayController_Kyt
     {
         if (_paidOut) return;
         _paidOut = true;
+        // One batch: a kill or a full disk leaves all of the pay-out (level, coins, score, stars) or none of it.
+        Store.Batch(PayOut);
+    }
 
+    private void PayOut()
+    {
         var (selectedKey, unlockKey) = InFirstSet ? (Keys.SelectedLevel, Keys.Unlock) : (Keys.SelectedLevel1, Keys.Unlock1);
         var l = Store.GetInt(selectedKey);
         var u = Store.GetInt(unlockKey);

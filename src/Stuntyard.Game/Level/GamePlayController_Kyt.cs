@@ -109,6 +109,16 @@ public sealed partial class GamePlayController_Kyt : Component
 
         SpawnCar();
 
+        Store.Batch(WriteFirstValues);
+
+        carControl();
+        ChangeSkyboxes();
+        istimerRuning = true;
+    }
+
+    /// <summary>The level's first values, in one batch so that a kill cannot leave half of them.</summary>
+    private void WriteFirstValues()
+    {
         if (!Store.HasKey(Keys.CarControl))
         {
             Store.SetInt(Keys.CarControl, 0);
@@ -117,10 +127,6 @@ public sealed partial class GamePlayController_Kyt : Component
         if (!Store.HasKey(Keys.Rateus)) Store.SetInt(Keys.Rateus, 0);
         if (!Store.HasKey(Keys.LikePanel)) Store.SetInt(Keys.LikePanel, 1);
         if (!Store.HasKey(Keys.Next)) Store.SetInt(Keys.Next, 1);
-
-        carControl();
-        ChangeSkyboxes();
-        istimerRuning = true;
     }
 
     protected override void OnDestroyed()
