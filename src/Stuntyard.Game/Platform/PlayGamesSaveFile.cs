@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Stuntyard.Engine.App;
+using Stuntyard.Game.Services;
 
 namespace Stuntyard.Game.Platform;
 
@@ -12,13 +13,15 @@ public sealed class PlayGamesRecord
     public Dictionary<string, long> BestScores { get; set; } = new(StringComparer.Ordinal);
 }
 
-[JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+[JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(PlayGamesRecord))]
 internal sealed partial class PlayGamesJsonContext : JsonSerializerContext;
 
 /// <summary>
 /// The service's own file in the data folder (not the progress store), so achievements and scores
-/// survive restarts. A damaged file is set aside under another name and the service starts afresh.
+/// survive restarts. It is read like a configuration file (a byte order mark is fine); a damaged file
+/// (bad JSON, a null where a table belongs, a value of the wrong kind) is moved aside under another name,
+/// with one log line naming both files and the field, and the service starts afresh.
 /// </summary>
 internal sealed class PlayGamesSaveFile(string path, DebugLog log)
 {
@@ -28,23 +31,27 @@ internal sealed class PlayGamesSaveFile(string path, DebugLog log)
 
     public PlayGamesRecord Load()
     {
+        if (Directory.Exists(Path))
+        {
+            log.Write($"Play-games file '{Path}' is a folder, not a file; achievements and scores are kept for this run only.");
+            return new PlayGamesRecord();
+        }
         if (!File.Exists(Path)) return new PlayGamesRecord();
         try
         {
-            using var stream = File.OpenRead(Path);
-            return JsonSerializer.Deserialize(stream, PlayGamesJsonContext.Default.PlayGamesRecord) ?? new PlayGamesRecord();
+            return ConfigFile.Read(Path, PlayGamesJsonContext.Default.PlayGamesRecord);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (ConfigurationException e)
         {
-            var aside = Path + ".damaged";
-            log.Write($"Play-games file '{Path}' cannot be read ({e.Message}); kept as '{aside}', starting afresh.");
+            var aside = Path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
             try
             {
-                File.Copy(Path, aside, overwrite: true);
+                File.Move(Path, aside, overwrite: true);
+                log.Write($"Play-games file '{Path}' cannot be read ({e.Field}: {e.Reason}); moved it to '{aside}' and started afresh.");
             }
-            catch (Exception copy) when (copy is IOException or UnauthorizedAccessException)
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
             {
-                log.Write($"Play-games file could not be kept aside: {copy.Message}");
+                log.Write($"Play-games file '{Path}' cannot be read ({e.Field}: {e.Reason}) nor moved to '{aside}' ({move.Message}); started afresh.");
             }
             return new PlayGamesRecord();
         }
@@ -65,6 +72,14 @@ internal sealed class PlayGamesSaveFile(string path, DebugLog log)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write($"Play-games file '{Path}' cannot be written: {e.Message}");
+            try
+            {
+                File.Delete(Path + ".tmp");
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // Replaced by the next save.
+            }
         }
     }
 }

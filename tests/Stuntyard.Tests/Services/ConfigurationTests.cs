@@ -65,4 +65,57 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Contains(field, e.Message, StringComparison.Ordinal);
         Assert.False(string.IsNullOrWhiteSpace(e.Reason));
     }
+    public static TheoryData<string, string, string, string, string> MistakesInWords => new()
+    {
+        { "ads.json", "\"sequences\": [", "\"sequences\": [null, ", "$.sequences[0]", "a list entry must not be null" },
+        { "services.json", "\"otherGames\": [", "\"otherGames\": [null, ", "$.storePages.otherGames[0]", "a list entry must not be null" },
+        { "ads.json", "\"year\": 2024", "\"year\": \"soon\"", "$.releaseDate.year (line 7)", "must be a whole number, found the text \"soon\"" },
+        { "ads.json", "\"fill\": 0.95", "\"fill\": true", "$.simulation.admobBanner.fill (line 35)", "must be a number, found true" },
+        { "ads.json", "\"releaseDate\": { \"year\": 2024, \"month\": 3, \"day\": 1 }", "\"releaseDate\": [2024, 3, 1]", "$.releaseDate (line 7)", "must be an object { … }, found a list [ … ]" },
+        { "ads.json", "\"skipFirst\": false", "\"skipFirst\": \"no\"", "$.sequences[4].skipFirst (line 13)", "must be true or false, found the text \"no\"" },
+        { "services.json", "\"otherGames\": [", "\"otherGames\": 3, \"x\": [", "$.storePages.otherGames (line 34)", "must be a list [ … ], found the number 3" },
+        { "ads.json", "\"adUnits\": {", "\"adUnits\": null, \"unused\": {", "$.adUnits (line 15)", "must not be null" },
+        {
+            "ads.json", "[\"ADMOBREWARDEDVIDEO\", \"VIDEOADSREWARDEDVIDEO\"], \"failOver\": \"VIDEOADSREWARDEDVIDEO\"",
+            "[\"ADMOBINTERSTITIAL\", \"FACEBOOKREWARDEDVIDEO\"], \"failOver\": \"EMPTY\"", "$.sequences[4].networks",
+            "sequence 4 plays the rewarded videos (the doubled claim, the revive, the free coins), so it needs ADMOBREWARDEDVIDEO or "
+            + "VIDEOADSREWARDEDVIDEO among its networks or as its failOver; found ADMOBINTERSTITIAL, FACEBOOKREWARDEDVIDEO with failOver EMPTY"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(MistakesInWords))]
+    public void A_mistake_is_named_by_its_field_and_explained_in_the_words_of_the_file(string file, string find, string replace, string field, string reason)
+    {
+        var text = Shipped(file);
+        Assert.Contains(find, text);
+        File.WriteAllText(Path.Combine(_folder, file), text.Replace(find, replace));
+
+        var e = Assert.Throws<ConfigurationException>(() => ServiceConfiguration.Load(_folder));
+
+        Assert.Equal((Path.Combine(_folder, file), field, reason), (e.File, e.Field, e.Reason));
+        Assert.DoesNotContain("System.", e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("Stuntyard.Game", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_loads()
+    {
+        var text = Shipped(AdsConfig.FileName).Replace("\"year\": 2024", "\"year\": 2031");
+        File.WriteAllText(Path.Combine(_folder, AdsConfig.FileName), text, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(Path.Combine(_folder, AdsConfig.FileName))[0]);
+
+        Assert.Equal(2031, ServiceConfiguration.Load(_folder).Ads.ReleaseDate.Year);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_a_configuration_file_is_an_error_not_a_silent_fallback()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, AdsConfig.FileName));
+
+        var e = Assert.Throws<ConfigurationException>(() => ServiceConfiguration.Load(_folder));
+
+        Assert.Equal((Path.Combine(_folder, AdsConfig.FileName), "(file)"), (e.File, e.Field));
+        Assert.StartsWith("is a folder, not a file", e.Reason, StringComparison.Ordinal);
+    }
 }
