@@ -39,13 +39,13 @@ public sealed class ScenarioContext
     public static float ParseFloat(string text, string what)
     {
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)) return v;
-        throw new ScenarioFailure($"{what} must be a number, found \"{text}\"");
+        throw new ScenarioFailure($"{what} must be a number, found \"{ScenarioScript.Shorten(text)}\"");
     }
 
     public static int ParseInt(string text, string what)
     {
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) return v;
-        throw new ScenarioFailure($"{what} must be a whole number, found \"{text}\"");
+        throw new ScenarioFailure($"{what} must be a whole number, found \"{ScenarioScript.Shorten(text)}\"");
     }
 }
 
@@ -93,7 +93,11 @@ public sealed class ScenarioRunner
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            if (ScenarioScript.ReadBounded(path) is not { } read)
+            {
+                return new ScenarioResult(2, $"{path}:0: the script is larger than {ScenarioScript.MaxBytes / (1024 * 1024)} MB; it is refused");
+            }
+            text = read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -145,7 +149,7 @@ public sealed class ScenarioRunner
     {
         if (!_commands.TryGetValue(line.Command, out var spec))
         {
-            throw new ScenarioSyntaxException(file, line.Number, $"unknown command '{line.Command}'");
+            throw new ScenarioSyntaxException(file, line.Number, $"unknown command '{ScenarioScript.Shorten(line.Command)}'");
         }
         var n = line.Args.Count;
         if (n < spec.MinArgs || n > spec.MaxArgs)
@@ -157,6 +161,32 @@ public sealed class ScenarioRunner
             throw new ScenarioSyntaxException(file, line.Number, $"usage {spec.Usage}");
         }
         if (line.Command is "expect" or "print") ValidateSub(file, line);
+        if (Durations.TryGetValue(line.Command, out var duration)) ValidateDuration(file, line, duration);
+    }
+
+    /// <summary>A day of game time, in seconds and in frames: no line may ask for more.</summary>
+    public const double LongestSeconds = 24 * 60 * 60;
+    public const double LongestFrames = LongestSeconds * 60;
+
+    /// <summary>The argument that says how long a command runs, and whether it counts seconds or frames.</summary>
+    private static readonly Dictionary<string, (int Arg, bool Frames)> Durations = new(StringComparer.Ordinal)
+    {
+        ["wait"] = (0, false),
+        ["frames"] = (0, true),
+        ["hold"] = (1, false),
+    };
+
+    private static void ValidateDuration(string file, ScenarioLine line, (int Arg, bool Frames) duration)
+    {
+        var text = line.Args[duration.Arg];
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return; // a non-number fails when the line runs
+        var limit = duration.Frames ? LongestFrames : LongestSeconds;
+        if (value > limit || double.IsNaN(value))
+        {
+            var unit = duration.Frames ? "frames" : "seconds";
+            throw new ScenarioSyntaxException(file, line.Number,
+                $"'{line.Command}' runs at most {limit.ToString(CultureInfo.InvariantCulture)} {unit} (a day of game time), found {ScenarioScript.Shorten(text)}");
+        }
     }
 
     private static readonly Dictionary<string, (int Min, int Max)> ExpectForms = new()
@@ -185,7 +215,7 @@ public sealed class ScenarioRunner
         var forms = line.Command == "expect" ? ExpectForms : PrintForms;
         if (line.Args.Count == 0 || !forms.TryGetValue(line.Args[0], out var range))
         {
-            var first = line.Args.Count == 0 ? "" : line.Args[0];
+            var first = line.Args.Count == 0 ? "" : ScenarioScript.Shorten(line.Args[0]);
             throw new ScenarioSyntaxException(file, line.Number, $"unknown '{line.Command} {first}'; known: {string.Join(", ", forms.Keys)}");
         }
         var n = line.Args.Count - 1;
@@ -280,7 +310,7 @@ public sealed class ScenarioRunner
             "left" => DriveAction.Left,
             "right" => DriveAction.Right,
             "nitro" => DriveAction.Nitro,
-            var other => throw new ScenarioFailure($"expected throttle, brake, left, right or nitro, found \"{other}\""),
+            var other => throw new ScenarioFailure($"expected throttle, brake, left, right or nitro, found \"{ScenarioScript.Shorten(other)}\""),
         };
         var seconds = NonNegative(ScenarioContext.ParseFloat(c.Line.Args[1], "SECONDS"));
         World.Input.SetScriptAction(action, 1f);

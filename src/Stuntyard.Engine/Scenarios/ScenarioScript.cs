@@ -13,8 +13,37 @@ public sealed class ScenarioSyntaxException(string file, int line, string messag
 }
 
 /// <summary>Splits a scenario into command lines: one command a line, # comments, "double quotes" with \" and \\.</summary>
+/// <remarks>A script is at most <see cref="MaxBytes"/> long and a line at most <see cref="MaxLineLength"/> characters.</remarks>
 public static class ScenarioScript
 {
+    public const int MaxBytes = 10 * 1024 * 1024;
+    public const int MaxLineLength = 64 * 1024;
+
+    /// <summary>Texts from a script are quoted in messages up to this many characters.</summary>
+    private const int Quoted = 60;
+
+    /// <summary>
+    /// Reads a script file of at most <see cref="MaxBytes"/>; null when it is longer (or never ends, like a
+    /// device). Reads in pieces, so an endless or huge file costs at most the limit.
+    /// </summary>
+    public static string? ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var bytes = new MemoryStream();
+        var buffer = new byte[64 * 1024];
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (bytes.Length + read > MaxBytes) return null;
+            bytes.Write(buffer, 0, read);
+        }
+        return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(bytes.GetBuffer(), 0, (int)bytes.Length).TrimStart('\uFEFF');
+    }
+
+    /// <summary>A text from the script as a message shows it: whole when short, its start and its length when not.</summary>
+    public static string Shorten(string text) =>
+        text.Length <= Quoted ? text : text[..Quoted] + $"… ({text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)} characters)";
+
     public static List<ScenarioLine> Parse(string file, string text)
     {
         var lines = new List<ScenarioLine>();
@@ -22,6 +51,10 @@ public static class ScenarioScript
         foreach (var raw in text.Split('\n'))
         {
             number++;
+            if (raw.Length > MaxLineLength)
+            {
+                throw new ScenarioSyntaxException(file, number, $"the line is longer than {MaxLineLength / 1024} KB ({raw.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)} characters); it is refused");
+            }
             var words = Split(file, number, raw.TrimEnd('\r'));
             if (words.Count == 0) continue;
             lines.Add(new ScenarioLine(number, words[0], words.GetRange(1, words.Count - 1), raw.Trim()));

@@ -67,6 +67,9 @@ public sealed class ScenarioRunnerTests
     [InlineData("# comment\n\npress", "bad.scn:3: 'press' takes 1 argument(s), found 0: usage press NAME")]
     [InlineData("expect colour x", "bad.scn:1: unknown 'expect colour'")]
     [InlineData("type Name \"open", "bad.scn:1: a quoted text is not closed")]
+    [InlineData("wait 1\nwait 86401", "bad.scn:2: 'wait' runs at most 86400 seconds (a day of game time), found 86401")]
+    [InlineData("frames 5184001", "bad.scn:1: 'frames' runs at most 5184000 frames (a day of game time), found 5184001")]
+    [InlineData("hold throttle 1e30", "bad.scn:1: 'hold' runs at most 86400 seconds (a day of game time), found 1e30")]
     public void An_unreadable_script_exits_2_with_its_line_before_anything_runs(string script, string messageStart)
     {
         var runner = Runner(out _);
@@ -82,5 +85,30 @@ public sealed class ScenarioRunnerTests
         var runner = Runner(out var output);
         runner.Run("p.scn", "store set earn int 3\nprint store earn\nprint store none\nwait 0\nprint text count");
         Assert.Equal("earn = 3 (int)\nnone = missing\ncount: \"0\"\n", output.ToString().Replace("\r", ""));
+    }
+
+    [Fact]
+    public void A_line_longer_than_64_KB_is_refused_without_being_echoed()
+    {
+        var runner = Runner(out _);
+        var result = runner.Run("long.scn", "wait 0\npress " + new string('x', 70_000));
+
+        Assert.Equal(new ScenarioResult(2, "long.scn:2: the line is longer than 64 KB (70006 characters); it is refused"), result);
+        Assert.False(runner.Started);
+    }
+
+    [Fact]
+    public void A_script_file_beyond_10_MB_or_without_an_end_is_refused_after_reading_at_most_that()
+    {
+        using var folder = new TempFolder();
+        var big = Path.Combine(folder.Path, "big.scn");
+        File.WriteAllText(big, string.Concat(Enumerable.Repeat("frames 1\n", 10 * 1024 * 1024 / 9 + 1)));
+
+        foreach (var path in new[] { big, "/dev/zero" })
+        {
+            var runner = Runner(out _);
+            Assert.Equal(new ScenarioResult(2, $"{path}:0: the script is larger than 10 MB; it is refused"), runner.RunFile(path));
+            Assert.False(runner.Started);
+        }
     }
 }

@@ -23,7 +23,7 @@ public static class DesktopHost
         catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
         {
             world.Log.Write("Desktop: " + e.Message);
-            Console.Error.WriteLine("Stuntyard: " + e.Message);
+            Console.Error.WriteLine(e is NoDisplayException ? DisplayCheck.Advice(e.Message) : "Stuntyard: " + e.Message);
             world.Log.Flush();
             return NoWindow;
         }

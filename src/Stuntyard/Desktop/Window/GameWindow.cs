@@ -38,6 +38,7 @@ public sealed class GameWindow : IDisposable
 
     private GameWindow(World world, DesktopOptions options)
     {
+        if (DisplayCheck.Problem() is { } noDisplay) throw new NoDisplayException(noDisplay);
         _world = world;
         _options = options;
         _dataFolder = options.DataFolder ?? world.App.DataFolder;
