@@ -13,6 +13,12 @@ public enum DriveAction
     Pause,
     Submit,
     RearView,
+
+    /// <summary>Start the level again (no key or game behaviour is bound to it yet).</summary>
+    Restart,
+
+    /// <summary>Change the camera view (no key or game behaviour is bound to it yet).</summary>
+    Camera,
 }
 
 public enum TouchPhase
@@ -32,7 +38,9 @@ public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 Delt
 /// </summary>
 public sealed class InputState
 {
-    private const int ActionCount = 8;
+    /// <summary>Number of actions: the last one's value plus one.</summary>
+    public const int ActionCount = (int)DriveAction.Camera + 1;
+
     private readonly float[] _actions = new float[ActionCount];
     private readonly float[] _previous = new float[ActionCount];
     private readonly float[] _hostActions = new float[ActionCount];

@@ -161,6 +161,10 @@ public sealed class ScenarioRunner
             throw new ScenarioSyntaxException(file, line.Number, $"usage {spec.Usage}");
         }
         if (line.Command is "expect" or "print") ValidateSub(file, line);
+        if (line.Command == "key" && !KeyActions.ContainsKey(line.Args[0]))
+        {
+            throw new ScenarioSyntaxException(file, line.Number, $"unknown key action '{ScenarioScript.Shorten(line.Args[0])}'; known: {string.Join(", ", KeyActions.Keys)}");
+        }
         if (Durations.TryGetValue(line.Command, out var duration)) ValidateDuration(file, line, duration);
     }
 
@@ -251,6 +255,7 @@ public sealed class ScenarioRunner
         AddCommand("down", 1, 1, true, c => World.Pointer.Press(Pressable(c.Line.Args[0])), "down NAME");
         AddCommand("up", 1, 1, true, c => Up(c.Line.Args[0]), "up NAME");
         AddCommand("hold", 2, 2, true, Hold, "hold throttle|brake|left|right|nitro SECONDS");
+        AddCommand("key", 1, 1, true, Key, "key " + string.Join("|", KeyActions.Keys));
         AddCommand("slide", 2, 2, true, Slide, "slide NAME VALUE");
         AddCommand("type", 2, 2, true, TypeText, "type NAME TEXT");
         AddCommand("drag", 1, 1, true, Drag, "drag DX");
@@ -321,6 +326,41 @@ public sealed class ScenarioRunner
         finally
         {
             World.Input.SetScriptAction(action, 0f);
+        }
+        Host.RunFrames(1);
+    }
+
+    /// <summary>The keyboard and gamepad actions a script can press, by the names scripts use.</summary>
+    private static readonly Dictionary<string, DriveAction> KeyActions = new(StringComparer.Ordinal)
+    {
+        ["pause"] = DriveAction.Pause,
+        ["confirm"] = DriveAction.Submit,
+        ["nitro"] = DriveAction.Nitro,
+        ["throttle"] = DriveAction.Throttle,
+        ["brake"] = DriveAction.Brake,
+        ["left"] = DriveAction.Left,
+        ["right"] = DriveAction.Right,
+        ["restart"] = DriveAction.Restart,
+        ["rearview"] = DriveAction.RearView,
+        ["camera"] = DriveAction.Camera,
+    };
+
+    /// <summary>
+    /// A key tap as the desktop's input mapper reports it: the action down for one frame (Enter also reaches
+    /// a focused text field), then up. Its shortcut reaches only a control a click at its place would reach.
+    /// </summary>
+    private void Key(ScenarioContext c)
+    {
+        var action = KeyActions[c.Line.Args[0]];
+        World.Input.SetAction(action, 1f);
+        World.Input.EnterPressed = action == DriveAction.Submit;
+        try
+        {
+            Host.RunFrames(1);
+        }
+        finally
+        {
+            World.Input.SetAction(action, 0f);
         }
         Host.RunFrames(1);
     }

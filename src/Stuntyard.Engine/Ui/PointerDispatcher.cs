@@ -15,6 +15,7 @@ public sealed class PointerDispatcher
     private UiControl? _pressed;
     private readonly Dictionary<UiButton, DriveAction> _hotkeyHeld = [];
     private readonly List<UiButton> _releaseBuffer = [];
+    private readonly List<UiButton> _candidates = [];
     private UiControl? _hovered;
 
     internal PointerDispatcher(World world) => _world = world;
@@ -255,8 +256,9 @@ public sealed class PointerDispatcher
             }
         }
 
-        for (var a = DriveAction.Throttle; a <= DriveAction.RearView; a++)
+        for (var i = 0; i < InputState.ActionCount; i++)
         {
+            var a = (DriveAction)i;
             if (!input.WasPressed(a)) continue;
             if (Focused != null && a == DriveAction.Submit) continue; // Enter belongs to the text field
             var target = TopButtonFor(a);
@@ -273,34 +275,33 @@ public sealed class PointerDispatcher
         }
     }
 
-    /// <summary>The top-most shown, interactable, uncovered button answering an action.</summary>
+    /// <summary>
+    /// The top-most shown, interactable button answering an action that a click at its place would reach:
+    /// a shortcut never presses a button that a panel covers.
+    /// </summary>
     private UiButton? TopButtonFor(DriveAction action)
     {
-        UiButton? best = null;
-        foreach (var canvas in SortedCanvases())
+        _candidates.Clear();
+        foreach (var canvas in SortedCanvases()) CollectHotkeyButtons(canvas.Object, action, _candidates);
+        // Hit-testing walks the canvases again, so the covered test runs once the walk above is done.
+        for (var i = _candidates.Count - 1; i >= 0; i--)
         {
-            var found = FindHotkeyButton(canvas.Object, action);
-            if (found != null) best = found;
+            if (CannotPress(_candidates[i]) == null) return _candidates[i];
         }
-        return best;
+        return null;
     }
 
-    private static UiButton? FindHotkeyButton(SceneObject o, DriveAction action)
+    /// <summary>Every shown, interactable button answering the action, bottom-most first.</summary>
+    private static void CollectHotkeyButtons(SceneObject o, DriveAction action, List<UiButton> into)
     {
-        if (!o.ShownSelf || o.IsDestroyed) return null;
-        UiButton? best = null;
+        if (!o.ShownSelf || o.IsDestroyed) return;
         var b = o.Get<UiButton>();
         if (b != null && b.IsActive && b.Interactable
             && (b.Hotkey == action || (action == DriveAction.Submit && b.IsDefault)))
         {
-            best = b;
+            into.Add(b);
         }
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var found = FindHotkeyButton(children[i], action);
-            if (found != null) best = found;
-        }
-        return best;
+        for (var i = 0; i < children.Count; i++) CollectHotkeyButtons(children[i], action, into);
     }
 }

@@ -21,9 +21,10 @@ internal sealed partial class PlayGamesJsonContext : JsonSerializerContext;
 /// The service's own file in the data folder (not the progress store), so achievements and scores
 /// survive restarts. It is read like a configuration file (a byte order mark is fine); a damaged file
 /// (bad JSON, a null where a table belongs, a value of the wrong kind) is moved aside under another name,
-/// with one log line naming both files and the field, and the service starts afresh.
+/// with one log line naming both files and the field, and the service starts afresh. The set-aside name
+/// carries the device's time, so a player can tell when it happened.
 /// </summary>
-internal sealed class PlayGamesSaveFile(string path, DebugLog log)
+internal sealed class PlayGamesSaveFile(string path, DebugLog log, TimeProvider clock)
 {
     public const string FileName = "playgames.json";
 
@@ -43,7 +44,7 @@ internal sealed class PlayGamesSaveFile(string path, DebugLog log)
         }
         catch (ConfigurationException e)
         {
-            var aside = Path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            var aside = Path + ".damaged-" + clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
             try
             {
                 File.Move(Path, aside, overwrite: true);

@@ -38,7 +38,7 @@ public sealed class PlayGamesSimulator
     public string FilePath => File.Path;
 
     private PlayGamesSaveFile File =>
-        _file ??= new PlayGamesSaveFile(Path.Combine(_platform.World.App.DataFolder, PlayGamesSaveFile.FileName), _platform.World.Log);
+        _file ??= new PlayGamesSaveFile(Path.Combine(_platform.World.App.DataFolder, PlayGamesSaveFile.FileName), _platform.World.Log, _platform.Time);
 
     private PlayGamesRecord Record => _record ??= File.Load();
 

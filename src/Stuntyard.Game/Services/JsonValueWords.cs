@@ -42,6 +42,6 @@ internal static partial class JsonValueWords
 
     private static string Cut(string raw) => raw.Length <= Shown ? raw : raw[..Shown] + "…";
 
-    [GeneratedRegex(@"'?\b(System|Stuntyard)\.[\w.`\[\], ]*\w\]?'?")]
+    [GeneratedRegex(@"'?\b(System|Stuntyard)\.[\w.`\[\], ]*\w\]?'?", RegexOptions.ExplicitCapture, matchTimeoutMilliseconds: 1000)]
     private static partial Regex TypeName();
 }

@@ -151,11 +151,17 @@ internal static class Sure
     public static AdSequenceConfig Seq(bool skipFirst, AdNetwork failOver, params AdNetwork[] networks) =>
         new() { Networks = networks, FailOver = failOver, SkipFirst = skipFirst };
 
-    /// <summary>Five sequences: the given ones first, the rest a single EMPTY entry.</summary>
+    /// <summary>
+    /// Five sequences: the given ones first, the rest a single EMPTY entry. The rewarded sequence keeps a
+    /// paying failover, as every configuration must; behind an EMPTY entry (which always "shows") it never runs.
+    /// </summary>
     public static AdsConfig With(this AdsConfig ads, AdSimulationSettings simulation, params AdSequenceConfig[] first)
     {
         var list = new List<AdSequenceConfig>(first);
-        while (list.Count < AdsConfigLoader.SequencesUsed) list.Add(Seq(false, AdNetwork.EMPTY, AdNetwork.EMPTY));
+        while (list.Count < AdsConfigLoader.SequencesUsed)
+        {
+            list.Add(Seq(false, list.Count == AdsConfigLoader.RewardedSequence ? AdNetwork.ADMOBREWARDEDVIDEO : AdNetwork.EMPTY, AdNetwork.EMPTY));
+        }
         return ads with { Sequences = list, Simulation = simulation };
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Scenarios;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
@@ -19,7 +20,10 @@ public sealed class ScenarioRunnerTests
             var label = UiFactory.Text(canvas, new() { Name = "count", Text = "0", Anchor = Anchor.Top, Position = new(0, 20), Size = new(200, 40) });
             var add = UiFactory.Button(canvas, new() { Name = "Add", Label = "Add", Size = new(200, 60) });
             add.Clicked += _ => label.Text = (int.Parse(label.Text, CultureInfo.InvariantCulture) + 1).ToString(CultureInfo.InvariantCulture);
-            UiFactory.Button(canvas, new() { Name = "Under", Label = "Under", Anchor = Anchor.Bottom, Position = new(0, -40), Size = new(200, 60) });
+            add.IsDefault = true;
+            var under = UiFactory.Button(canvas, new() { Name = "Under", Label = "Under", Anchor = Anchor.Bottom, Position = new(0, -40), Size = new(200, 60) });
+            under.Hotkey = DriveAction.Pause;
+            under.Clicked += _ => label.Text = "under";
             UiFactory.Panel(canvas, new() { Name = "cover", Anchor = Anchor.Bottom, Position = new(0, -20), Size = new(400, 120) });
         });
         world.Scenes.Register("Other", 1, _ => { });
@@ -70,6 +74,7 @@ public sealed class ScenarioRunnerTests
     [InlineData("wait 1\nwait 86401", "bad.scn:2: 'wait' runs at most 86400 seconds (a day of game time), found 86401")]
     [InlineData("frames 5184001", "bad.scn:1: 'frames' runs at most 5184000 frames (a day of game time), found 5184001")]
     [InlineData("hold throttle 1e30", "bad.scn:1: 'hold' runs at most 86400 seconds (a day of game time), found 1e30")]
+    [InlineData("key jump", "bad.scn:1: unknown key action 'jump'; known: pause, confirm, nitro, throttle, brake, left, right, restart, rearview, camera")]
     public void An_unreadable_script_exits_2_with_its_line_before_anything_runs(string script, string messageStart)
     {
         var runner = Runner(out _);
@@ -110,5 +115,23 @@ public sealed class ScenarioRunnerTests
             Assert.Equal(new ScenarioResult(2, $"{path}:0: the script is larger than 10 MB; it is refused"), runner.RunFile(path));
             Assert.False(runner.Started);
         }
+    }
+
+    [Fact]
+    public void A_key_presses_the_control_a_click_at_its_place_would_reach_and_nothing_under_a_panel()
+    {
+        var runner = Runner(out _);
+        var result = runner.Run("keys.scn", """
+            wait 0.1
+            key pause
+            expect text count "0"
+            key confirm
+            key confirm
+            expect text count "2"
+            key restart
+            key camera
+            expect text count "2"
+            """);
+        Assert.Equal(ScenarioResult.Passed, result);
     }
 }
