@@ -6,13 +6,14 @@ internal static class BenchMain
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: Stuntyard.Bench store | idle [--frames N] | vehicle | frame --set S --level N --frames F");
+            Console.Error.WriteLine("usage: Stuntyard.Bench store | store-lock | idle [--frames N] | vehicle | frame --set S --level N --frames F");
             return 2;
         }
         var rest = args[1..];
         return args[0] switch
         {
             "store" => StoreBench.Run(rest),
+            "store-lock" => StoreLockBench.Run(rest),
             "idle" => IdleBench.Run(rest),
             "vehicle" => VehicleBenchEntry.Run(rest),
             "frame" => FrameBenchEntry.Run(rest),
