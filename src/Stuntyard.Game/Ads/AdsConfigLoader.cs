@@ -10,9 +10,6 @@ public static class AdsConfigLoader
     /// <summary>Sequence ids the game asks for: 0 to 4.</summary>
     public const int SequencesUsed = AdSequenceIds.Count;
 
-    /// <summary>The sequence of the rewarded videos: the doubled claim, the revive and the free-coin offers.</summary>
-    public const int RewardedSequence = 4;
-
     /// <summary>The networks whose videos pay a reward when watched to the end.</summary>
     private static readonly AdNetwork[] Paying = [AdNetwork.ADMOBREWARDEDVIDEO, AdNetwork.VIDEOADSREWARDEDVIDEO];
 
@@ -46,11 +43,13 @@ public static class AdsConfigLoader
             var at = "$.sequences[" + i.ToString(CultureInfo.InvariantCulture) + "]";
             check.That(s.Networks.Count > 0, at + ".networks", "a sequence needs at least one network");
         }
-        if (config.Sequences.Count > RewardedSequence)
+        if (config.Sequences.Count > AdSequenceIds.RewardedVideo)
         {
-            var rewarded = config.Sequences[RewardedSequence];
-            check.That(rewarded.Networks.Any(Paying.Contains) || Paying.Contains(rewarded.FailOver), "$.sequences[4].networks",
-                "sequence 4 plays the rewarded videos (the doubled claim, the revive, the free coins), so it needs "
+            // A sequence without a paying network could never double a claim: the player would watch for nothing.
+            var id = AdSequenceIds.RewardedVideo.ToString(CultureInfo.InvariantCulture);
+            var rewarded = config.Sequences[AdSequenceIds.RewardedVideo];
+            check.That(rewarded.Networks.Any(Paying.Contains) || Paying.Contains(rewarded.FailOver), "$.sequences[" + id + "].networks",
+                "sequence " + id + " plays the rewarded videos (the doubled claim, the revive, the free coins), so it needs "
                 + string.Join(" or ", Paying) + " among its networks or as its failOver; found "
                 + string.Join(", ", rewarded.Networks) + " with failOver " + rewarded.FailOver);
         }

@@ -160,7 +160,7 @@ internal static class Sure
         var list = new List<AdSequenceConfig>(first);
         while (list.Count < AdsConfigLoader.SequencesUsed)
         {
-            list.Add(Seq(false, list.Count == AdsConfigLoader.RewardedSequence ? AdNetwork.ADMOBREWARDEDVIDEO : AdNetwork.EMPTY, AdNetwork.EMPTY));
+            list.Add(Seq(false, list.Count == AdSequenceIds.RewardedVideo ? AdNetwork.ADMOBREWARDEDVIDEO : AdNetwork.EMPTY, AdNetwork.EMPTY));
         }
         return ads with { Sequences = list, Simulation = simulation };
     }

@@ -46,12 +46,14 @@ public sealed class FirstRunStatsTests
     }
 
     [Fact]
-    public void A_store_that_has_speed0_is_left_alone_even_with_other_keys_missing()
+    public void A_store_that_has_speed0_keeps_it_and_gets_every_missing_key()
     {
+        // A save left short (killed while the defaults were written one by one): no "accel0", no engine torque.
         var store = new MemoryKeyValueStore();
         store.SetInt(Keys.Speed(0), 110);
         StartScene(store);
-        Assert.Equal(1, store.Count);
+        Assert.Equal(200, store.Count);
         Assert.Equal(110, store.GetInt(Keys.Speed(0)));
+        Assert.Equal((int)GameRules.Vehicles[0].Upgrades[UpgradeStat.Acceleration].Start.Value, store.GetInt(Keys.Accel(0)));
     }
 }
