@@ -9,11 +9,19 @@ internal static class GameRun
     public const string FirstLaunch = "first-launch";
     public const string Claim = "claim";
 
-    // The very first launch: the level opens and every first-run writer does its work.
-    private const string FirstLaunchScript = "wait 2\n";
+    // The very first launch as a player makes it: the splash, the main menu (its defaults, the tutorial state
+    // half a second later), then the first level with the upgrade defaults and the level's own first values.
+    private const string FirstLaunchScript = """
+        wait 8
+        expect scene Main
+        scene LevelsScene
+        wait 2
+        expect scene LevelsScene
+        """;
 
-    // A level driven for 11 s (three stars), its finish reached, the reward claimed and paid out.
+    // The first level driven for 11 s (three stars), its finish reached, the reward claimed and paid out.
     private const string ClaimScript = """
+        scene LevelsScene
         wait 11
         teleport Finish
         wait 3

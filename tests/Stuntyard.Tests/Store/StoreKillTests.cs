@@ -17,7 +17,7 @@ public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
     private const int ReportedBeforeKill = 300;
     private readonly TempFolder _folder = new();
 
-    /// <summary>The groups of the very first launch that must be saved whole or not at all.</summary>
+    /// <summary>The groups of the very first launch (main menu, then the first level) that must be saved whole or not at all.</summary>
     private static readonly Dictionary<string, string[]> FirstRunGroups = new()
     {
         ["upgrade defaults"] =
@@ -31,7 +31,12 @@ public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
                 KeyFamilies.SpeedFillBar, KeyFamilies.NitroFillBar, KeyFamilies.AccelFillBar, KeyFamilies.StrFillBar,
             }.SelectMany(f => f.All),
         ],
-        ["level choice"] = [Keys.Unlock, Keys.SelectedLevel, Keys.Unlock1, Keys.SelectedLevel1],
+        ["main menu defaults"] =
+        [
+            .. KeyFamilies.UnlockVehical.All,
+            Keys.Music, Keys.Sound, Keys.MainMenu_Vehical, Keys.Score, Keys.Earn, Keys.TotalStars, Keys.Vehical,
+            Keys.Quality, Keys.ADD, Keys.CarParentPosChanger,
+        ],
         ["level first values"] = [Keys.CarControl, Keys.CivicUnlock, Keys.Rateus, Keys.LikePanel, Keys.Next],
     };
 
