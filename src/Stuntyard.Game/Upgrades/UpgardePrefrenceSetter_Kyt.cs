@@ -19,10 +19,7 @@ public sealed class UpgardePrefrenceSetter_Kyt : Component
         UpgradCarPrefrenceSetting();
     }
 
-    /// <summary>All of them in one batch, so a first launch cut short leaves all or none.</summary>
-    public void UpgradCarPrefrenceSetting() => Store.Batch(WriteDefaults);
-
-    private void WriteDefaults()
+    public void UpgradCarPrefrenceSetting()
     {
         // One batch, so a kill or a full disk during the very first launch leaves all of them or none; and
         // every missing key is filled, not only when "speed0" is missing, so a save left short by an older
