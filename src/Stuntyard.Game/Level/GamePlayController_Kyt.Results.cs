@@ -48,13 +48,8 @@ public sealed partial class GamePlayController_Kyt
         LevelPanelAds();
     }
 
-    /// <summary>Minutes, " : ", then the seconds rounded and padded to two digits (59.6 s shows "0 : 60").</summary>
-    public static string FormatTime(float t)
-    {
-        var minutes = (int)MathF.Floor(t / 60f);
-        var seconds = t % 60f;
-        return minutes.ToString(CultureInfo.InvariantCulture) + " : " + seconds.ToString("00", CultureInfo.InvariantCulture);
-    }
+    /// <summary>Minutes, " : ", then two-digit seconds, rounded to whole seconds first (59.6 s shows "1 : 00").</summary>
+    public static string FormatTime(float t) => ClockText.Format(t);
 
     /// <summary>Banners off, and from the end of the tutorial on an interstitial and the rectangle banner.</summary>
     private void LevelPanelAds()

@@ -10,6 +10,7 @@ namespace Stuntyard.Game.Level;
 /// <summary>
 /// On every car: turns its contacts with the track's trigger volumes into game events (nitro pickups,
 /// checkpoints, the finish, crash zones, gifts, speed-limit zones) and puts the car back on a revive.
+/// In free drive there is no level to fail or finish: a crash puts the car back on its last checkpoint.
 /// </summary>
 public sealed class playercontroller : Component
 {
@@ -45,11 +46,7 @@ public sealed class playercontroller : Component
         var level = GamePlayController_Kyt.instance;
 
         if (o.Tag == "NOS") CollectNitro(o, level);
-        if (o.Tag == "Gift")
-        {
-            World.Clock.TimeScale = 0.3f;
-            Schedule(FreeModeReward, 0.2f);
-        }
+        if (o.Tag == "Gift") TouchGift(o);
         if (o.Tag == "checkpoint")
         {
             checkPosition = o;
@@ -73,7 +70,7 @@ public sealed class playercontroller : Component
         if (o.Tag == "gameover")
         {
             Log("Value of Isgame Over" + (isgameover ? "True" : "False"));
-            if (level != null && !level.isWin)
+            if (level == null ? freeModeController_Kyt.instance != null : !level.isWin)
             {
                 LoadingScript.Loading_Index = 3;
                 GameoverMether();
@@ -115,12 +112,20 @@ public sealed class playercontroller : Component
         Schedule(FinishpanelShow, 0.5f);
     }
 
+    /// <summary>The crash report: the level's crash overlay and fail panel, or free drive's way back to the last checkpoint.</summary>
     public void GameoverMether()
     {
         if (!isgameover) return;
         isgameover = false;
-        GamePlayController_Kyt.instance?.loading?.Show();
-        GamePlayController_Kyt.instance?.Fail();
+        if (GamePlayController_Kyt.instance is { } level)
+        {
+            level.loading?.Show();
+            level.Fail();
+        }
+        else
+        {
+            freeModeController_Kyt.instance?.CarCrashed();
+        }
         Schedule(Gameoverenabler, 1.5f);
     }
 
@@ -134,7 +139,22 @@ public sealed class playercontroller : Component
         level?.Complete();
     }
 
-    public void FreeModeReward() => FreeModeRewards.Grant?.Invoke();
+    /// <summary>
+    /// A gift pays once: the first contact slows time and schedules its reward; further contacts with the
+    /// same gift (the car bouncing on it before the reward is paid) do nothing.
+    /// </summary>
+    private void TouchGift(SceneObject gift)
+    {
+        if (gift.Get<GiftCollector_Kyt>() is { } collector)
+        {
+            if (collector.isCollected) return;
+            collector.isCollected = true;
+        }
+        World.Clock.TimeScale = 0.3f;
+        Schedule(FreeModeReward, 0.2f);
+    }
+
+    public void FreeModeReward() => freeModeController_Kyt.instance?.GiftReward();
 
     /// <summary>Back to the last checkpoint passed (or the spawn point), standing still.</summary>
     public void Revive()
@@ -155,12 +175,4 @@ public sealed class playercontroller : Component
     {
         for (var i = 0; i < Math.Min(index, Nos.Length); i++) Nos[i]?.Show();
     }
-}
-
-/// <summary>The free-drive scene's gift reward, reached from the car when it touches a gift.</summary>
-public static class FreeModeRewards
-{
-    private static readonly WorldStatic<Action?> GrantTarget = new(null);
-
-    public static Action? Grant { get => GrantTarget.Value; set => GrantTarget.Value = value; }
 }

@@ -70,10 +70,11 @@ public sealed class RewardTableTests
     [Theory]
     [InlineData(0f, "0 : 00")]
     [InlineData(9.4f, "0 : 09")]
-    [InlineData(59.6f, "0 : 60")]
+    [InlineData(59.6f, "1 : 00")]
     [InlineData(61f, "1 : 01")]
+    [InlineData(119.5f, "2 : 00")]
     [InlineData(125.5f, "2 : 06")]
-    public void The_run_time_shows_minutes_and_rounded_two_digit_seconds(float t, string text) =>
+    public void The_run_time_rounds_to_whole_seconds_before_it_splits_off_the_minutes(float t, string text) =>
         Assert.Equal(text, GamePlayController_Kyt.FormatTime(t));
 
     [Fact]

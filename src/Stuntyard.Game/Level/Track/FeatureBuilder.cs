@@ -49,14 +49,7 @@ internal sealed class FeatureBuilder(TrackLevel level, TrackParts parts, TrackMa
         var rotation = TrackFrames.Rotation(p);
         if (f.Reverse) rotation = Quaternion.Normalize(rotation * Orientation.Yaw(180f));
         var o = parts.Node(root, "Ramp", p.Position + p.Right * f.Offset, rotation);
-        parts.Mesh(o, "RampBody", MeshShape.Ramp, new Vector3(0f, f.Height * 0.5f, 0f), Quaternion.Identity, new Vector3(f.Width, f.Height, f.Length), materials.Hazard);
-        // The driving surface: a box tilted to the ramp's slope whose top face runs from the road up to the lip.
-        var angle = MathF.Atan2(f.Height, f.Length);
-        var slope = MathF.Sqrt(f.Height * f.Height + f.Length * f.Length);
-        var thickness = Math.Clamp(f.Height * MathF.Cos(angle), 0.3f, 3f);
-        var normal = new Vector3(0f, MathF.Cos(angle), -MathF.Sin(angle));
-        var surface = parts.Node(o, "RampSurface", new Vector3(0f, f.Height * 0.5f, 0f) - normal * (thickness * 0.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle));
-        parts.Solid(surface, Vector3.Zero, new Vector3(f.Width, thickness, slope));
+        parts.RampShape(o, f.Width, f.Height, f.Length, materials.Hazard);
         return o;
     }
 
@@ -104,7 +97,7 @@ internal sealed class FeatureBuilder(TrackLevel level, TrackParts parts, TrackMa
         var p = _line.At(f.At);
         var o = parts.Node(root, "Checkpoint", p.Position + p.Up * 0.15f, TrackFrames.Rotation(p), "checkpoint");
         parts.Trigger(o, new Vector3(0f, 2.5f, 0f), new Vector3(p.Width + 2f, 5f, 1.5f));
-        Gate(o, p.Width, materials.Gate, materials.Gate);
+        parts.Gate(o, p.Width, materials.Gate, materials.Gate);
         return o;
     }
 
@@ -133,7 +126,7 @@ internal sealed class FeatureBuilder(TrackLevel level, TrackParts parts, TrackMa
         var p = _line.At(at);
         var o = parts.Node(root, name, p.Position, TrackFrames.Rotation(p));
         parts.Trigger(o, new Vector3(0f, 2.5f, 0f), new Vector3(p.Width + 2f, 5f, 1.2f));
-        Gate(o, p.Width, materials.Post, sign);
+        parts.Gate(o, p.Width, materials.Post, sign);
         return o;
     }
 
@@ -160,7 +153,7 @@ internal sealed class FeatureBuilder(TrackLevel level, TrackParts parts, TrackMa
         var p = _line.At(level.FinishAt);
         var o = parts.Node(root, "Finish", p.Position, TrackFrames.Rotation(p), "Finish");
         parts.Trigger(o, new Vector3(0f, 3f, 0f), new Vector3(p.Width + 2f, 6f, 2f));
-        Gate(o, p.Width, materials.Post, materials.Checker);
+        parts.Gate(o, p.Width, materials.Post, materials.Checker);
         parts.Mesh(o, "FinishLine", MeshShape.Box, new Vector3(0f, 0.013f, 0f), Quaternion.Identity, new Vector3(p.Width, 0.02f, 2f), materials.Checker)
             .Get<MeshRenderer>()!.CastsShadow = false;
         return o;
@@ -174,14 +167,5 @@ internal sealed class FeatureBuilder(TrackLevel level, TrackParts parts, TrackMa
         var position = past.Position + past.Right * (past.Width * 0.5f + 7f) + Vector3.UnitY * 5f;
         var look = line.Position + Vector3.UnitY * 1.2f;
         return parts.Node(root, "FinishCameraPos", position, Orientation.LookRotation(look - position, Vector3.UnitY), "FinishCameraPos");
-    }
-
-    /// <summary>Two posts and a banner across the road.</summary>
-    private void Gate(SceneObject o, float width, Material posts, Material banner)
-    {
-        var half = width * 0.5f + 0.7f;
-        parts.Mesh(o, "GatePostLeft", MeshShape.Cylinder, new Vector3(-half, 2.6f, 0f), Quaternion.Identity, new Vector3(0.35f, 5.2f, 0.35f), posts);
-        parts.Mesh(o, "GatePostRight", MeshShape.Cylinder, new Vector3(half, 2.6f, 0f), Quaternion.Identity, new Vector3(0.35f, 5.2f, 0.35f), posts);
-        parts.Mesh(o, "GateBanner", MeshShape.Box, new Vector3(0f, 5.2f, 0f), Quaternion.Identity, new Vector3(half * 2f + 0.4f, 0.9f, 0.25f), banner);
     }
 }

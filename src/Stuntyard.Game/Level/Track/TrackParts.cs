@@ -52,4 +52,28 @@ internal sealed class TrackParts(World world)
         c.IsTrigger = true;
         return c;
     }
+
+    /// <summary>
+    /// A wedge under <paramref name="o"/> rising along its +Z to <paramref name="height"/> over <paramref name="length"/>,
+    /// with its driving surface: a box tilted to the slope whose top face runs from the ground up to the lip.
+    /// </summary>
+    public void RampShape(SceneObject o, float width, float height, float length, Material material)
+    {
+        Mesh(o, "RampBody", MeshShape.Ramp, new Vector3(0f, height * 0.5f, 0f), Quaternion.Identity, new Vector3(width, height, length), material);
+        var angle = MathF.Atan2(height, length);
+        var slope = MathF.Sqrt(height * height + length * length);
+        var thickness = Math.Clamp(height * MathF.Cos(angle), 0.3f, 3f);
+        var normal = new Vector3(0f, MathF.Cos(angle), -MathF.Sin(angle));
+        var surface = Node(o, "RampSurface", new Vector3(0f, height * 0.5f, 0f) - normal * (thickness * 0.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle));
+        Solid(surface, Vector3.Zero, new Vector3(width, thickness, slope));
+    }
+
+    /// <summary>Two posts and a banner across a way <paramref name="width"/> wide.</summary>
+    public void Gate(SceneObject o, float width, Material posts, Material banner)
+    {
+        var half = width * 0.5f + 0.7f;
+        Mesh(o, "GatePostLeft", MeshShape.Cylinder, new Vector3(-half, 2.6f, 0f), Quaternion.Identity, new Vector3(0.35f, 5.2f, 0.35f), posts);
+        Mesh(o, "GatePostRight", MeshShape.Cylinder, new Vector3(half, 2.6f, 0f), Quaternion.Identity, new Vector3(0.35f, 5.2f, 0.35f), posts);
+        Mesh(o, "GateBanner", MeshShape.Box, new Vector3(0f, 5.2f, 0f), Quaternion.Identity, new Vector3(half * 2f + 0.4f, 0.9f, 0.25f), banner);
+    }
 }
