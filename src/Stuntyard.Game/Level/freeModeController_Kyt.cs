@@ -1,5 +1,4 @@
 using System.Globalization;
-using Stuntyard.Engine.Physics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
@@ -8,6 +7,7 @@ using Stuntyard.Game.Ads;
 using Stuntyard.Game.Menus;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Scenes;
+using Stuntyard.Game.Scenes.Common;
 
 namespace Stuntyard.Game.Level;
 
@@ -70,7 +70,7 @@ public sealed class freeModeController_Kyt : Component
         ChangeSkyboxes();
         StartCountdown();
         if (!Store.HasKey(Keys.CarControl)) Store.SetInt(Keys.CarControl, 0);
-        ApplySavedControlMode();
+        ControlModes.ApplySaved(World, ControlButtons);
         World.Audio.Paused = false;
     }
 
@@ -78,31 +78,14 @@ public sealed class freeModeController_Kyt : Component
     private void ActivateCar()
     {
         if (vehicals.Length == 0) return;
-        var v = Store.GetInt(Keys.Vehical);
-        if (v < 0 || v >= vehicals.Length)
-        {
-            var clamped = Math.Clamp(v, 0, vehicals.Length - 1);
-            Log($"Stored vehicle {v} under \"{Keys.Vehical}\" is outside 0..{vehicals.Length - 1}; using {clamped}.");
-            v = clamped;
-        }
+        var v = CarSpawn.SavedIndex(World, vehicals.Length);
         car = vehicals[v];
-        var body = car.Get<RigidBody>();
-        if (body != null) body.IsKinematic = false;
-        car.Show();
         if (car.Get<CarController>() is { } controller)
         {
-            controller.MaxSpeed = Store.GetInt(Keys.Speed(v));
-            controller.MaxSteerAngle = Store.GetFloat(Keys.Steering(v));
-            var torque = Store.GetInt(Keys.Accel(v));
-            Log("GHSDAGJK" + torque.ToString(CultureInfo.InvariantCulture));
-            controller.EngineTorque = torque;
-            controller.Enabled = true;
+            CarSpawn.ApplySavedStats(controller, Store, v);
+            Log("GHSDAGJK" + controller.EngineTorque.ToString(CultureInfo.InvariantCulture));
         }
-        if (chaseCamera != null)
-        {
-            chaseCamera.Show();
-            if (chaseCamera.Get<ChaseCamera>() is { } follow) follow.Target = car;
-        }
+        CarSpawn.Activate(car, chaseCamera);
     }
 
     /// <summary>Any sky but the last of the list, as in the levels.</summary>
@@ -224,65 +207,35 @@ public sealed class freeModeController_Kyt : Component
     {
         switch (button.Name)
         {
-            case "Paus":
+            case DriveButtons.Pause:
                 World.Clock.TimeScale = 0f;
                 World.Audio.Paused = true;
                 pausPanel?.Show();
                 if (AdsOn) Ads?.ShowPanelAds(interstitial: true);
                 break;
-            case "Restart":
+            case DriveButtons.Restart:
                 World.Scenes.Load(SceneList.FreeMode);
                 break;
-            case "Resume":
+            case DriveButtons.Resume:
                 if (AdsOn) Ads?.ShowResumeBanners();
                 World.Clock.TimeScale = 1f;
                 World.Audio.Paused = false;
                 pausPanel?.Hide();
                 break;
-            case "Home":
+            case DriveButtons.Home:
                 World.Scenes.Load(SceneList.Main);
                 if (AdsOn) Ads?.ShowSequence(AdSequenceIds.BackToMenu);
                 World.Audio.Paused = false;
                 MenuMusic.DestroySurviving();
                 break;
-            case "Tilday":
-                Store.SetInt(Keys.CarControl, 1);
-                tildaybtn?.Hide();
-                steeringbtn?.Hide();
-                LRbtn?.Show();
-                SetSteering(tilt: true);
+            case DriveButtons.Tilt:
+                ControlModes.Select(World, ControlModes.Tilt, ControlButtons);
                 break;
-            case "LRbtn":
-                Store.SetInt(Keys.CarControl, 0);
-                tildaybtn?.Show();
-                LRbtn?.Hide();
-                SetSteering(tilt: false);
+            case DriveButtons.Buttons:
+                ControlModes.Select(World, ControlModes.Buttons, ControlButtons);
                 break;
         }
     }
 
-    /// <summary>The saved mode as the levels apply it: 0 buttons, 1 tilt; any other value changes nothing.</summary>
-    private void ApplySavedControlMode()
-    {
-        switch (Store.GetInt(Keys.CarControl))
-        {
-            case 0:
-                tildaybtn?.Show();
-                LRbtn?.Hide();
-                SetSteering(tilt: false);
-                break;
-            case 1:
-                tildaybtn?.Hide();
-                LRbtn?.Show();
-                SetSteering(tilt: true);
-                World.Audio.Paused = false;
-                break;
-        }
-    }
-
-    private void SetSteering(bool tilt)
-    {
-        World.Drive.TiltSteering = tilt;
-        World.Drive.SteeringWheel = false;
-    }
+    private ControlModeButtons.Parts ControlButtons => new(tildaybtn, steeringbtn, LRbtn);
 }

@@ -25,6 +25,7 @@ public static class SceneList
     {
         world.Scenes.Register(Splash, 0, Scenes.Splash.SplashSceneBuilder.BuildSplash);
         world.Scenes.Register(Main, 1, MainMenu.MainMenuSceneBuilder.Build);
+        world.Scenes.Register(FreeMode, 4, Scenes.FreeMode.FreeModeSceneBuilder.Build);
         world.Scenes.Register(Loader, 10, Scenes.Splash.SplashSceneBuilder.BuildLoader);
         world.Scenes.Register(MenuLoader, 11, Scenes.Splash.SplashSceneBuilder.BuildMenuLoader);
         world.Scenes.Register(LevelsScene, 7, LevelScene.LevelSceneBuilder.BuildFirstSet);

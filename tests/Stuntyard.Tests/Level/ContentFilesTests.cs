@@ -1,4 +1,5 @@
 using Stuntyard.Game.Ads;
+using Stuntyard.Game.Level.FreeDrive;
 using Stuntyard.Game.Level.Track;
 using Stuntyard.Game.Rules;
 using Stuntyard.Game.Services;
@@ -55,6 +56,9 @@ public sealed class ContentFilesTests
                 break;
             case EconomyRules.FileName:
                 GameRulesLoader.ParseEconomy(path);
+                break;
+            case FreeDriveMap.FileName:
+                FreeDriveMapLoader.Load(path);
                 break;
             case var _ when file.StartsWith("levels/", StringComparison.Ordinal) && file.EndsWith(".json", StringComparison.Ordinal):
                 CheckLevel(Path.GetFileName(file), LevelLoader.Load(path));

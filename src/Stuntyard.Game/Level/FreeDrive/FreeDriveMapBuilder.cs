@@ -28,7 +28,8 @@ public sealed class FreeDriveMapBuilder
     private readonly Action<SceneObject, FeatureKind>? _decorate;
 
     private readonly Material _water = new("water", Colour.FromHex(0x2F8FD8), TexturePattern.Stripes) { TextureScale = new Vector2(0.15f, 0.4f), Gloss = 0.9f, Emission = 0.15f };
-    private readonly Material _concrete = new("concrete", Colour.FromHex(0xA7A49C), TexturePattern.Grid) { TextureScale = new Vector2(0.12f, 0.12f) };
+    private readonly Material _concrete = new("concrete", Colour.FromHex(0x9C9991), TexturePattern.Grid) { TextureScale = new Vector2(0.3f, 0.3f) };
+    private readonly Material _berm = new("berm", Colour.FromHex(0xB08756), TexturePattern.Asphalt) { TextureScale = new Vector2(0.15f, 0.15f) };
     private readonly Material _bank = new("banked wall", Colour.FromHex(0x596270), TexturePattern.Asphalt) { TextureScale = new Vector2(0.2f, 0.2f) };
     private readonly Material _fence = new("fence", Colour.FromHex(0xE4E0D6), TexturePattern.Hazard) { TextureScale = new Vector2(0.25f, 0.5f) };
 
@@ -198,7 +199,7 @@ public sealed class FreeDriveMapBuilder
             var yaw = Orientation.Yaw(angle - 90f);
             var outward = MapGeometry.Facing(angle);
             BowlRing(bowl, "BowlWall", outward, yaw, s.Radius, rimHeight * 0.5f, s.Width, bank, segments, _bank);
-            BowlRing(bowl, "BowlSlope", outward, yaw, rimRadius + outerWidth * 0.5f, rimHeight * 0.5f, outerSlope, -outerAngle, segments, _materials.Grass);
+            BowlRing(bowl, "BowlSlope", outward, yaw, rimRadius + outerWidth * 0.5f, rimHeight * 0.5f, outerSlope, -outerAngle, segments, _berm);
         }
     }
 
@@ -209,6 +210,14 @@ public sealed class FreeDriveMapBuilder
         var chord = 2f * MathF.PI * (radius + width * 0.5f) / segments * 1.04f;
         var surface = outward * radius + Vector3.UnitY * height;
         _parts.Mesh(bowl, name, MeshShape.Box, surface - up * (DeckThickness * 0.5f), rotation, new Vector3(width, DeckThickness, chord), material, solid: true);
+        if (roll <= 0f) return;
+        // Kerbs along the banked wall's top and foot, so its slope reads from inside the bowl.
+        var across = Vector3.Transform(Vector3.UnitX, rotation);
+        foreach (var edge in new[] { 0.5f * width - 0.6f, -0.5f * width + 0.6f })
+        {
+            _parts.Mesh(bowl, name + "Kerb", MeshShape.Box, surface + across * edge + up * 0.03f, rotation, new Vector3(1.2f, 0.06f, chord), _materials.Kerb)
+                .Get<MeshRenderer>()!.CastsShadow = false;
+        }
     }
 
     /// <summary>A raised deck with a gentle ramp up at its start and down at its end.</summary>

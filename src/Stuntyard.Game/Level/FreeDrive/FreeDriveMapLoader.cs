@@ -58,9 +58,9 @@ public static class FreeDriveMapLoader
                 }
                 if (given is { } value) check.Range(value, rule.Min, rule.Max, field);
             }
-            var reach = MapGeometry.Reach(piece);
-            check.That(MathF.Abs(piece.X) + reach <= half && MathF.Abs(piece.Z) + reach <= half, at,
-                $"the {Kind(piece.Kind)} reaches {Number(reach)} m from ({Number(piece.X)}, {Number(piece.Z)}), past the field's fenced edge at ±{Number(half)} m");
+            var extent = MapGeometry.HalfExtent(piece);
+            check.That(MathF.Abs(piece.X) + extent.X <= half && MathF.Abs(piece.Z) + extent.Y <= half, at,
+                $"the {Kind(piece.Kind)} at ({Number(piece.X)}, {Number(piece.Z)}) reaches {Number(extent.X)} m along x and {Number(extent.Y)} m along z, past the field's fenced edge at ±{Number(half)} m");
         }
 
         var gifts = map.Gifts;

@@ -18,18 +18,23 @@ public static class MapGeometry
     /// <summary>Length of a deck's end ramps for its height.</summary>
     public static float EndRampLength(float height) => height / MathF.Tan(GentleSlope * MathF.PI / 180f);
 
-    /// <summary>How far a piece reaches from its centre, metres (a circle round it).</summary>
-    public static float Reach(MapPiece piece)
+    /// <summary>Half the extent of a piece along X and along Z, metres: the box on the field it covers.</summary>
+    public static Vector2 HalfExtent(MapPiece piece)
     {
         var s = MapPieceDefaults.Resolve(piece);
-        return piece.Kind switch
+        var (length, width) = piece.Kind switch
         {
-            MapPieceKind.Bowl => BowlRimRadius(s.Radius, s.Width, s.Bank) + BowlOuterSlopeWidth(s.Width, s.Bank),
-            MapPieceKind.Jump => Half(s.Length * (1f + LandingLengthFactor) + s.Gap, s.Width),
-            MapPieceKind.Tabletop => Half(s.Length + 2f * EndRampLength(s.Height), s.Width),
-            MapPieceKind.Checkpoint => s.Width * 0.5f + 1f,
-            _ => Half(s.Length, s.Width),
+            MapPieceKind.Bowl => (2f * (BowlRimRadius(s.Radius, s.Width, s.Bank) + BowlOuterSlopeWidth(s.Width, s.Bank)), 0f),
+            MapPieceKind.Jump => (s.Length * (1f + LandingLengthFactor) + s.Gap, s.Width + 8f),
+            MapPieceKind.Tabletop => (s.Length + 2f * EndRampLength(s.Height), s.Width),
+            MapPieceKind.Checkpoint => (2f, s.Width + 2f),
+            _ => (s.Length, s.Width),
         };
+        if (piece.Kind == MapPieceKind.Bowl) return new Vector2(length * 0.5f, length * 0.5f);
+        var along = Facing(piece.Heading);
+        var halfX = 0.5f * (MathF.Abs(along.X) * length + MathF.Abs(along.Z) * width);
+        var halfZ = 0.5f * (MathF.Abs(along.Z) * length + MathF.Abs(along.X) * width);
+        return new Vector2(halfX, halfZ);
     }
 
     /// <summary>A bowl's rim: the top edge of its banked wall.</summary>
@@ -45,6 +50,4 @@ public static class MapGeometry
     public static Vector3 Facing(float heading) => new(MathF.Sin(Radians(heading)), 0f, MathF.Cos(Radians(heading)));
 
     public static float Radians(float degrees) => degrees * MathF.PI / 180f;
-
-    private static float Half(float length, float width) => 0.5f * MathF.Sqrt(length * length + width * width);
 }

@@ -4,6 +4,7 @@ using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Level;
 using Stuntyard.Game.Level.FreeDrive;
+using Stuntyard.Game.Scenes.Common;
 using Stuntyard.Game.Scenes.LevelScene;
 
 namespace Stuntyard.Game.Scenes.FreeMode;
