@@ -59,10 +59,15 @@ public static class Sprites
     /// <summary>Posters of other games for the menu's promotion slideshows.</summary>
     public static readonly IReadOnlyList<string> Promos = ["promo0", "promo1", "promo2", "promo3", "promo4", "promo5", "promo6"];
 
+    /// <summary>Pictures of the modes on the mode selection's cards: road stunts, tracks in the sky, the free-drive yard.</summary>
+    public const string RoadStunts = "road_stunts";
+    public const string SkyTracks = "sky_tracks";
+    public const string FreeYard = "free_yard";
+
     public static readonly IReadOnlyList<string> All =
     [
         Panel, Coin, Star, StarEmpty, Lock, ArrowLeft, ArrowRight, ArrowUp, ArrowDown, Nitro, Pause, Play,
         Settings, Trophy, Home, Restart, Next, Video, Wheel, Tilt, Pedal, Brake, Gift, Check, Close, Circle,
-        Heart, Hand, Gauge, Flag, .. Promos,
+        Heart, Hand, Gauge, Flag, RoadStunts, SkyTracks, FreeYard, .. Promos,
     ];
 }

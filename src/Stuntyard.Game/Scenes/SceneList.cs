@@ -25,12 +25,16 @@ public static class SceneList
     {
         world.Scenes.Register(Splash, 0, Scenes.Splash.SplashSceneBuilder.BuildSplash);
         world.Scenes.Register(Main, 1, MainMenu.MainMenuSceneBuilder.Build);
+        world.Scenes.Register(ModeSelectionKyt, 2, ModeSelection.ModeSelectionSceneBuilder.Build);
+        world.Scenes.Register(ModeSelectionQel, 3, ModeSelection.ModeSelectionSceneBuilder.Build);
         world.Scenes.Register(FreeMode, 4, Scenes.FreeMode.FreeModeSceneBuilder.Build);
-        world.Scenes.Register(Loader, 10, Scenes.Splash.SplashSceneBuilder.BuildLoader);
-        world.Scenes.Register(MenuLoader, 11, Scenes.Splash.SplashSceneBuilder.BuildMenuLoader);
+        world.Scenes.Register(LevelSelection, 5, Scenes.LevelSelection.LevelSelectionSceneBuilder.BuildFirstSet);
+        world.Scenes.Register(LevelSelectionImpossible, 6, Scenes.LevelSelection.LevelSelectionSceneBuilder.BuildSecondSet);
         world.Scenes.Register(LevelsScene, 7, LevelScene.LevelSceneBuilder.BuildFirstSet);
         world.Scenes.Register(ImpossibleStunts, 8, LevelScene.LevelSceneBuilder.BuildSecondSet);
         world.Scenes.Register(VehicleSelection, 9, Scenes.VehicleSelection.VehicleSelectionSceneBuilder.Build);
+        world.Scenes.Register(Loader, 10, Scenes.Splash.SplashSceneBuilder.BuildLoader);
+        world.Scenes.Register(MenuLoader, 11, Scenes.Splash.SplashSceneBuilder.BuildMenuLoader);
         world.Scenes.Register(Showroom, 90, Models.Showroom.Cars);
     }
 }

@@ -14,7 +14,7 @@ internal static class SpriteArt
     public static readonly IReadOnlySet<string> Natural = new HashSet<string>
     {
         Sprites.Coin, Sprites.Star, Sprites.StarEmpty, Sprites.Lock, Sprites.Nitro, Sprites.Trophy, Sprites.Gift,
-        Sprites.Heart, Sprites.Flag, Sprites.Hand, Sprites.Gauge,
+        Sprites.Heart, Sprites.Flag, Sprites.Hand, Sprites.Gauge, Sprites.RoadStunts, Sprites.SkyTracks, Sprites.FreeYard,
     };
 
     public static void Draw(string sprite, SpritePainter g, bool natural)
@@ -161,6 +161,9 @@ internal static class SpriteArt
                 g.Fill(p => Sdf.Circle(p, Vector2.Zero, 0.13f), C(0xF4F6FB, 1f));
                 break;
             case Sprites.Flag: Flag(g, C); break;
+            case Sprites.RoadStunts: ModePictures.RoadStunts(g, C); break;
+            case Sprites.SkyTracks: ModePictures.SkyTracks(g, C); break;
+            case Sprites.FreeYard: ModePictures.FreeYard(g, C); break;
             default:
                 if (PromoArt.Draws(sprite)) PromoArt.Draw(sprite, g);
                 else g.Fill(p => Sdf.Box(p, Vector2.Zero, new(0.9f, 0.9f), 0.2f), white);
