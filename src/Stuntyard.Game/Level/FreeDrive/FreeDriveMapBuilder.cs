@@ -124,28 +124,39 @@ public sealed class FreeDriveMapBuilder
 
     // ---- the pieces ----
 
+    /// <summary>How many pieces of each kind are built so far; a piece is named after its kind and its number ("Checkpoint2").</summary>
+    private readonly Dictionary<MapPieceKind, int> _numbers = [];
+
+    private string NameOf(MapPieceKind kind)
+    {
+        var n = _numbers.GetValueOrDefault(kind);
+        _numbers[kind] = n + 1;
+        return kind.ToString() + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     private void Piece(SceneObject parent, MapPiece piece)
     {
         var s = MapPieceDefaults.Resolve(piece);
+        var name = NameOf(piece.Kind);
         var at = At(piece.X, piece.Z);
         var turn = Yaw(piece.Heading);
         switch (piece.Kind)
         {
-            case MapPieceKind.Pad: Pad(parent, at, turn, s); break;
-            case MapPieceKind.Ramp: Ramp(parent, "Ramp", at, turn, s.Width, s.Height, s.Length, reverse: false); break;
-            case MapPieceKind.Jump: Jump(parent, at, turn, s); break;
-            case MapPieceKind.Bowl: Bowl(parent, at, s); break;
-            case MapPieceKind.Tabletop: Tabletop(parent, at, turn, s); break;
-            case MapPieceKind.Water: Water(parent, "Water", at, turn, s.Width, s.Length); break;
-            case MapPieceKind.Wall: Wall(parent, at, turn, s); break;
-            case MapPieceKind.Checkpoint: Checkpoint(parent, at, turn, s.Width); break;
+            case MapPieceKind.Pad: Pad(parent, name, at, turn, s); break;
+            case MapPieceKind.Ramp: Ramp(parent, name, at, turn, s.Width, s.Height, s.Length, reverse: false); break;
+            case MapPieceKind.Jump: Jump(parent, name, at, turn, s); break;
+            case MapPieceKind.Bowl: Bowl(parent, name, at, s); break;
+            case MapPieceKind.Tabletop: Tabletop(parent, name, at, turn, s); break;
+            case MapPieceKind.Water: Water(parent, name, at, turn, s.Width, s.Length); break;
+            case MapPieceKind.Wall: Wall(parent, name, at, turn, s); break;
+            case MapPieceKind.Checkpoint: Checkpoint(parent, name, at, turn, s.Width); break;
         }
     }
 
-    private void Pad(SceneObject parent, Vector3 at, Quaternion turn, MapPieceDefaults.Sizes s)
+    private void Pad(SceneObject parent, string name, Vector3 at, Quaternion turn, MapPieceDefaults.Sizes s)
     {
         // Painted on the grass, so it has no edge to bump over.
-        var pad = _parts.Mesh(parent, "Pad", MeshShape.Box, at + Vector3.UnitY * 0.012f, turn, new Vector3(s.Width, 0.02f, s.Length), _materials.Road);
+        var pad = _parts.Mesh(parent, name, MeshShape.Box, at + Vector3.UnitY * 0.012f, turn, new Vector3(s.Width, 0.02f, s.Length), _materials.Road);
         pad.Get<MeshRenderer>()!.CastsShadow = false;
         _parts.Mesh(pad, "PadEdge", MeshShape.Box, Vector3.Zero, Quaternion.Identity, new Vector3(1f + 0.6f / s.Width, 0.5f, 1f + 0.6f / s.Length), _materials.Stripe)
             .Get<MeshRenderer>()!.CastsShadow = false;
@@ -162,9 +173,9 @@ public sealed class FreeDriveMapBuilder
     }
 
     /// <summary>Take-off ramp, a water channel to clear, and a longer, lower landing ramp down to the grass.</summary>
-    private void Jump(SceneObject parent, Vector3 at, Quaternion turn, MapPieceDefaults.Sizes s)
+    private void Jump(SceneObject parent, string name, Vector3 at, Quaternion turn, MapPieceDefaults.Sizes s)
     {
-        var jump = _parts.Node(parent, "Jump", at, turn);
+        var jump = _parts.Node(parent, name, at, turn);
         var landing = s.Length * MapGeometry.LandingLengthFactor;
         var total = s.Length + s.Gap + landing;
         var start = -total * 0.5f;
@@ -177,9 +188,9 @@ public sealed class FreeDriveMapBuilder
     /// A crater: a steep banked wall to circle on inside, its inner edge on the grass, and a gentle slope down
     /// outside, so a car drives up over the rim from any side.
     /// </summary>
-    private void Bowl(SceneObject parent, Vector3 centre, MapPieceDefaults.Sizes s)
+    private void Bowl(SceneObject parent, string name, Vector3 centre, MapPieceDefaults.Sizes s)
     {
-        var bowl = _parts.Node(parent, "Bowl", centre, Quaternion.Identity);
+        var bowl = _parts.Node(parent, name, centre, Quaternion.Identity);
         var bank = MapGeometry.Radians(s.Bank);
         var rimHeight = MapGeometry.BowlRimHeight(s.Width, s.Bank);
         var rimRadius = MapGeometry.BowlRimRadius(s.Radius, s.Width, s.Bank);
@@ -221,9 +232,9 @@ public sealed class FreeDriveMapBuilder
     }
 
     /// <summary>A raised deck with a gentle ramp up at its start and down at its end.</summary>
-    private void Tabletop(SceneObject parent, Vector3 at, Quaternion turn, MapPieceDefaults.Sizes s)
+    private void Tabletop(SceneObject parent, string name, Vector3 at, Quaternion turn, MapPieceDefaults.Sizes s)
     {
-        var table = _parts.Node(parent, "Tabletop", at, turn);
+        var table = _parts.Node(parent, name, at, turn);
         _parts.Mesh(table, "Deck", MeshShape.Box, new Vector3(0, s.Height * 0.5f, 0), Quaternion.Identity, new Vector3(s.Width, s.Height, s.Length), _concrete, solid: true);
         var end = MapGeometry.EndRampLength(s.Height);
         Ramp(table, "DeckRampUp", new Vector3(0, 0, -(s.Length + end) * 0.5f), Quaternion.Identity, s.Width, s.Height, end, reverse: false);
@@ -240,16 +251,16 @@ public sealed class FreeDriveMapBuilder
         _decorate?.Invoke(water, FeatureKind.CrashZone);
     }
 
-    private void Wall(SceneObject parent, Vector3 at, Quaternion turn, MapPieceDefaults.Sizes s)
+    private void Wall(SceneObject parent, string name, Vector3 at, Quaternion turn, MapPieceDefaults.Sizes s)
     {
-        var wall = _parts.Node(parent, "Wall", at, turn);
+        var wall = _parts.Node(parent, name, at, turn);
         _parts.Mesh(wall, "WallBlock", MeshShape.Box, new Vector3(0, s.Height * 0.5f, 0), Quaternion.Identity, new Vector3(s.Width, s.Height, s.Length), _materials.Wall, solid: true);
         _decorate?.Invoke(wall, FeatureKind.Wall);
     }
 
-    private void Checkpoint(SceneObject parent, Vector3 at, Quaternion turn, float width)
+    private void Checkpoint(SceneObject parent, string name, Vector3 at, Quaternion turn, float width)
     {
-        var gate = _parts.Node(parent, "Checkpoint", at + Vector3.UnitY * 0.15f, turn, "checkpoint");
+        var gate = _parts.Node(parent, name, at + Vector3.UnitY * 0.15f, turn, "checkpoint");
         _parts.Trigger(gate, new Vector3(0, 2.5f, 0), new Vector3(width + 2f, 5f, 1.5f));
         _parts.Gate(gate, width, _materials.Gate, _materials.Gate);
         _decorate?.Invoke(gate, FeatureKind.Checkpoint);

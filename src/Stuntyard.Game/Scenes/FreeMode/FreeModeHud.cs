@@ -24,7 +24,7 @@ internal static class FreeModeHud
             Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 10f, Padding = new UiPadding(12, 0, 20, 0) },
         });
         UiFactory.Image(chip, new() { Name = "giftChipIcon", Sprite = Sprites.Gift, Size = new(46, 46) });
-        UiFactory.Text(chip, new() { Name = "giftChipLabel", Text = "NEXT GIFT", Size = new(130, 64), FontSize = 22f, Colour = UiTheme.TextDim, Align = TextAlign.Left, Bold = true });
+        var caption = UiFactory.Text(chip, new() { Name = "giftChipLabel", Text = GiftFinder.CountingDown, Size = new(130, 64), FontSize = 22f, Colour = UiTheme.TextDim, Align = TextAlign.Left, Bold = true });
         var timer = UiFactory.Text(chip, new() { Name = "TimerText", Text = "0 : 00", Grow = 1f, Size = new(0, 64), FontSize = 34f, Align = TextAlign.Right, Bold = true });
 
         // The gift finder: a strip under the chip where the gift's mark slides towards the side it lies on.
@@ -44,7 +44,7 @@ internal static class FreeModeHud
         UiFactory.Image(strip, new() { Name = "giftStripAhead", Sprite = Sprites.Panel, Size = new(4, 22), Colour = UiTheme.TextDim, Corner = 2f });
         var mark = UiFactory.Image(strip, new() { Name = "giftMark", Sprite = Sprites.Gift, Size = new(40, 40) });
         var distance = UiFactory.Text(finder, new() { Name = "giftDistance", Text = "", Size = new(0, 28), FontSize = 22f, Colour = UiTheme.Accent, Bold = true });
-        canvas.Add(new GiftFinder { Finder = finder, Mark = mark, Distance = distance, HalfWidth = 130f });
+        canvas.Add(new GiftFinder { Finder = finder, Mark = mark, Distance = distance, Caption = caption, HalfWidth = 130f });
         return timer;
     }
 }

@@ -19,6 +19,12 @@ public sealed class GiftFinder : Component
     public UiImage? Mark;
     public UiText? Distance;
 
+    /// <summary>The countdown chip's caption: what the countdown is for, or that the gift is out.</summary>
+    public UiText? Caption;
+
+    public const string CountingDown = "NEXT GIFT";
+    public const string GiftOut = "FIND IT!";
+
     /// <summary>How far the mark may slide from the centre, layout pixels.</summary>
     public float HalfWidth = 130f;
 
@@ -31,6 +37,7 @@ public sealed class GiftFinder : Component
         var car = drive?.car;
         var out_ = gift is { IsDestroyed: false } && car is { IsShown: true };
         if (Finder != null && Finder.ShownSelf != out_) Finder.SetShown(out_);
+        if (Caption != null) Caption.Text = out_ ? GiftOut : CountingDown;
         if (!out_) return;
 
         var to = gift!.Position - car!.Position;
