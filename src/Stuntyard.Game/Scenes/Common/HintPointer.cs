@@ -6,8 +6,9 @@ namespace Stuntyard.Game.Scenes.Common;
 
 /// <summary>
 /// Keeps a hint bubble just above the control it points at (inside the screen) and its arrow, bobbing,
-/// over the control's centre. The first shown of <see cref="Targets"/> is pointed at; while none is shown
-/// the bubble waits in the middle of the screen without its arrow.
+/// over the control's centre; a control too near the top of the screen for that gets the bubble below it,
+/// the arrow pointing up. The first shown of <see cref="Targets"/> is pointed at; while none is shown the
+/// bubble waits in the middle of the screen without its arrow.
 /// </summary>
 public sealed class HintPointer : Component
 {
@@ -41,13 +42,16 @@ public sealed class HintPointer : Component
         var at = goal.ComputeRect();
         var arrowHeight = Arrow?.Size.Y ?? 0f;
         var x = Math.Clamp(at.Centre.X - rect.Size.X / 2f, screen.X + Margin, screen.Right - rect.Size.X - Margin);
-        var y = Math.Max(screen.Y + Margin, at.Y - arrowHeight - rect.Size.Y);
+        var above = at.Y - arrowHeight - rect.Size.Y >= screen.Y + Margin;
+        var y = above ? at.Y - arrowHeight - rect.Size.Y : at.Bottom + arrowHeight;
         rect.AnchoredPosition = new Vector2(x, y);
         if (Arrow != null)
         {
-            // The arrow hangs under the bubble over the target's centre, and bobs so the eye finds it.
+            // The arrow hangs between the bubble and the target, over the target's centre, and bobs so the eye finds it.
             var bob = MathF.Sin(_t * 6f) * 8f;
-            Arrow.AnchoredPosition = new Vector2(at.Centre.X - (x + rect.Size.X / 2f), arrowHeight + bob - 8f);
+            var dx = at.Centre.X - (x + rect.Size.X / 2f);
+            Arrow.AnchoredPosition = above ? new Vector2(dx, arrowHeight + bob - 8f) : new Vector2(dx, 8f - rect.Size.Y - bob);
+            if (Arrow.Object.Get<UiImage>() is { } image) image.Sprite = above ? Sprites.ArrowDown : Sprites.ArrowUp;
         }
     }
 
