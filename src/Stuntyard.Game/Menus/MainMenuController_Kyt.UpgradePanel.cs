@@ -41,22 +41,6 @@ public sealed partial class MainMenuController_Kyt
         }
     }
 
-    /// <summary>One second after the menu starts: the hint at "Upgrade" while the walk-through waits for it.</summary>
-    public void UpgradeState()
-    {
-        if (Store.GetInt(Keys.TutStates) == TutorialStates.OpenUpgrades) Hint(TutorialHints.MenuUpgrade)?.Show();
-    }
-
-    /// <summary>Half a second after the upgrade panel opens: the hint at the speed button while it waits for that purchase.</summary>
-    public void upgradeTutorial()
-    {
-        if (Store.GetInt(Keys.TutStates) == TutorialStates.BuySpeed) Hint(TutorialHints.MenuBuySpeed)?.Show();
-    }
-
-    partial void TutorialOnMenuStart() => Schedule(UpgradeState, 1f);
-
-    partial void TutorialOnUpgradeOpened() => Schedule(upgradeTutorial, 0.5f);
-
     partial void UpgradePanel_Text()
     {
         if (count < 0 || count > KeyFamilies.LastVehicle) return;
