@@ -80,7 +80,8 @@ public sealed partial class MainMenuController_Kyt
 
     /// <summary>
     /// The OK button of the hints: normal time, every hint away, then the step the state is at; a press that
-    /// confirms one step shows the next one's hint (speed bought → buy steering; steering bought → close).
+    /// confirms one step shows the next one's hint (speed bought → buy steering; steering bought → close) and
+    /// closes the purchase's own confirmation.
     /// </summary>
     public void StateOK()
     {
@@ -93,6 +94,8 @@ public sealed partial class MainMenuController_Kyt
             Schedule(TutState, 0.05f);
             return;
         }
+        // The OK after a purchase stands for the purchase's confirmation too, so the next button is free to press.
+        if (state is TutorialStates.SpeedBought or TutorialStates.SteeringBought) upGradedPanel?.Hide();
         if (state == TutorialStates.SpeedBought)
         {
             Store.SetInt(Keys.TutStates, state = TutorialStates.BuySteering);

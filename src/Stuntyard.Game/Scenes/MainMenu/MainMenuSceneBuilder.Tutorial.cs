@@ -13,7 +13,7 @@ public static partial class MainMenuSceneBuilder
     [
         ("Welcome! Win coins in stunt levels, then spend them on your cars.", ["coinsText"], true),
         ("Tap PLAY to open your garage.", [MenuButtons.Play], false),
-        ("You have coins to spend: tap UPGRADE.", [MenuButtons.UpgradePanel.Upgrade], false),
+        ("Coins to spend! Open the garage and tap UPGRADE.", [MenuButtons.UpgradePanel.Upgrade, MenuButtons.Play], false),
         ("This car is yours. Tap the button to drive it!", ["BuyVehical"], false),
         ("Buy your first SPEED upgrade.", ["speed"], false),
         ("Faster already! Your top speed went up.", ["speed"], true),
