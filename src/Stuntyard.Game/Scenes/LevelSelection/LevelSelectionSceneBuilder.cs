@@ -49,7 +49,9 @@ public static class LevelSelectionSceneBuilder
             Size = new(UiCanvas.ReferenceWidth, 400),
             ContentLayout = new UiStack { Direction = LayoutDirection.Horizontal, Padding = new UiPadding(RowPadding, 0, RowPadding, 0) },
         });
+        // The row that scrolls is the controller's "container".
         var content = area.Content!;
+        content.Name = "container";
         var names = LevelNames.Of(set);
         var levels = new SceneObject[levelselection_Kyt.LevelsPerSet];
         var locks = new SceneObject[levels.Length];
