@@ -52,7 +52,16 @@ public sealed class GiftFinder : Component
         var metres = (int)MathF.Round(new Vector2(to.X, to.Z).Length());
         if (metres == _shownMetres || Distance == null) return;
         _shownMetres = metres;
-        Distance.Text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+        Distance.Text = DistanceText(metres);
+    }
+
+    // The labels are made once each, so driving towards a gift builds no string per frame.
+    private static readonly string?[] DistanceTexts = new string?[4096];
+
+    private static string DistanceText(int metres)
+    {
+        if (metres < 0 || metres >= DistanceTexts.Length) return metres.ToString(CultureInfo.InvariantCulture) + " m";
+        return DistanceTexts[metres] ??= metres.ToString(CultureInfo.InvariantCulture) + " m";
     }
 
     /// <summary>The gift's bearing from a heading, seen from above, in degrees from −180 to 180: positive to the right.</summary>
