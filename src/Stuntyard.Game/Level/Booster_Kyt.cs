@@ -4,6 +4,7 @@ using Stuntyard.Engine.Ui;
 using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Scenes;
+using Stuntyard.Game.Scenes.Common;
 
 namespace Stuntyard.Game.Level;
 
@@ -33,6 +34,9 @@ public sealed class Booster_Kyt : Component
 
     private static readonly WorldStatic<float> CameraPos1 = new(0f);
 
+    /// <summary>"vehical" brought into the roster's range, as the car spawn reads it: the boost is the spawned car's.</summary>
+    private int _vehicle;
+
     private CarController? Car => playerCar?.Get<CarController>();
     private bool InFreeMode => playercontroller.activeScene == SceneList.FreeMode;
 
@@ -55,6 +59,7 @@ public sealed class Booster_Kyt : Component
         isCameraMove_Qel = false;
         playerCar = FindWithTag("Player");
         is_Accelarator = true;
+        _vehicle = CarSpawn.SavedIndex(World, VehicleTemplates.All.Length);
         nosPartical?.Hide();
         cameraPos1 = Car?.CameraDistance ?? 0f;
         cameraPos2 = cameraPos1 + 5f;
@@ -74,8 +79,7 @@ public sealed class Booster_Kyt : Component
             Store.SetInt(Keys.TutStates, TutorialStates.ClaimReward);
         }
 
-        var v = Store.GetInt(Keys.Vehical);
-        if (v is >= 0 and <= 9 && Car is { } car)
+        if (Car is { } car)
         {
             if (is_Accelarator)
             {
@@ -83,7 +87,7 @@ public sealed class Booster_Kyt : Component
                 is_Accelarator = false;
                 isCameraMove_Qel = true;
             }
-            car.MaxSpeed = Store.GetInt(Keys.Nitro(v));
+            car.MaxSpeed = Store.GetInt(Keys.Nitro(_vehicle));
         }
         if (!InFreeMode) fillBg?.Object.Show();
         IsFillAmount = true;
@@ -97,17 +101,13 @@ public sealed class Booster_Kyt : Component
         Object.Get<AudioSource>()?.Stop();
         racer?.Get<BoostInput>()?.Release();
         nosPartical?.Hide();
-        var v = Store.GetInt(Keys.Vehical);
-        if (v is >= 0 and <= 9)
+        if (Car is { } car)
         {
-            if (Car is { } car)
-            {
-                car.MaxSpeed = Store.GetInt(Keys.Speed(v));
-                car.EngineTorque = Store.GetInt(Keys.Accel(v));
-            }
-            is_Accelarator = true;
-            isCameraMove_Qel = false;
+            car.MaxSpeed = Store.GetInt(Keys.Speed(_vehicle));
+            car.EngineTorque = Store.GetInt(Keys.Accel(_vehicle));
         }
+        is_Accelarator = true;
+        isCameraMove_Qel = false;
         IsFillAmount = false;
     }
 

@@ -85,6 +85,20 @@ public sealed class CarTriggerTests
     }
 
     [Fact]
+    public void A_saved_vehicle_beyond_the_roster_boosts_as_the_car_that_was_spawned()
+    {
+        using var w = new LevelWorld(beforeStart: world => world.Store.SetInt(Keys.Vehical, 12));
+        w.Seconds(4);
+        Assert.Equal("vehical9", w.Controller.vehical!.Name);
+        w.TeleportTo("NOS");
+        var booster = Booster_Kyt.instance!;
+        booster.OnPress();
+        Assert.Equal((w.World.Store.GetInt(Keys.Nitro(9)), Booster_Kyt.NitroTorque), ((int)w.CarController.MaxSpeed, w.CarController.EngineTorque));
+        booster.OnRelease();
+        Assert.Equal((w.World.Store.GetInt(Keys.Speed(9)), w.World.Store.GetInt(Keys.Accel(9))), ((int)w.CarController.MaxSpeed, (int)w.CarController.EngineTorque));
+    }
+
+    [Fact]
     public void More_than_twenty_pickups_still_refill_the_bar_and_show_the_button()
     {
         using var w = new LevelWorld();
