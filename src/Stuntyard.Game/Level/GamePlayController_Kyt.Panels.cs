@@ -11,8 +11,15 @@ namespace Stuntyard.Game.Level;
 /// <summary>Crash, revive, pause and every panel button of the level scenes.</summary>
 public sealed partial class GamePlayController_Kyt
 {
-    /// <summary>The car reported a crash: the fail panel follows 3 s later.</summary>
-    public void Fail() => Schedule(FailDelay, 3f);
+    /// <summary>
+    /// The car reported a crash: the fail panel follows 3 s later. A fall that touches several crash zones
+    /// (a sky gap's pit reaches into the crash floor) is one crash: a crash already pending schedules nothing more.
+    /// </summary>
+    public void Fail()
+    {
+        if (IsScheduled(nameof(FailDelay))) return;
+        Schedule(FailDelay, 3f);
+    }
 
     public void FailDelay()
     {
@@ -37,13 +44,18 @@ public sealed partial class GamePlayController_Kyt
         LevelPanelAds();
     }
 
-    /// <summary>A watched revive video: the car goes back to its last checkpoint and the run goes on.</summary>
+    /// <summary>
+    /// A watched revive video: the car goes back to its last checkpoint and the run goes on, as after "Resume":
+    /// no fail step left pending, the panel closed, play's banners back (the crash overlay's rectangle away), normal time.
+    /// </summary>
     public void ReviveReward()
     {
         World.Audio.Paused = false;
         RevivePanel?.Hide();
         car?.Get<playercontroller>()?.Revive();
-        // The fail panel stopped time; a revived run continues with the panel closed.
+        CancelScheduled(nameof(FailDelay));
+        LoadingScript.Loading_Index = 0;
+        if (AdsOn) Ads?.ShowResumeBanners();
         failPanel?.Hide();
         upperBar?.Hide();
         World.Clock.TimeScale = 1f;

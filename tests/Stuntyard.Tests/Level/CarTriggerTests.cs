@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stuntyard.Engine.Physics;
 using Stuntyard.Game.Level;
 using Stuntyard.Game.Menus;
 using Stuntyard.Game.Progress;
@@ -42,6 +43,25 @@ public sealed class CarTriggerTests
         Assert.Equal(1, LoadingScript.Loading_Index);
         w.Seconds(4);
         Assert.False(w.Controller.failPanel!.ShownSelf);
+    }
+
+    [Fact]
+    public void A_fall_into_a_sky_gap_is_one_crash_and_play_goes_on_after_a_revive()
+    {
+        using var w = new LevelWorld("ImpossibleStunts", level: 3); // the first sky level with a gap
+        w.Seconds(4);
+        // The gap's pit is 40 m deep and reaches into the crash floor under the track: the car touches both.
+        var pit = w.World.Objects.Select(o => o.Get<BoxCollider>()).First(c => c is { IsTrigger: true } && c.Object.Tag == "gameover" && c.Size.Y == 40f)!;
+        w.Car.Position = pit.Object.Position + new Vector3(0f, pit.Size.Y + 2f, 0f);
+        w.Car.Get<RigidBody>()!.Velocity = Vector3.Zero;
+        w.Seconds(5);
+        Assert.True(w.Controller.failPanel!.IsShown);
+        Assert.True(w.World.Log.Lines.Count(l => l == "Value of Isgame OverTrue") >= 2, "the fall touched the pit and the crash floor");
+
+        w.Controller.ReviveReward();
+        w.Seconds(5);
+        Assert.False(w.Controller.failPanel.IsShown);
+        Assert.Equal(1f, w.World.Clock.TimeScale);
     }
 
     [Fact]
