@@ -3,6 +3,7 @@ using System.Numerics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Timing;
+using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Progress;
 
 namespace Stuntyard.Game.Level;
@@ -19,14 +20,27 @@ public sealed class SceneCameraRotator_Kyt : Component
     public SceneObject? chase_camera;
     public bool isFade = true;
 
+    /// <summary>The player's car, held switched off until the hand-over: the keyboard and gamepad drive it too, not only the hidden controls.</summary>
+    private CarController? _car;
+
     protected override void OnStart()
     {
         canvas = FindWithTag("DriveCanvas");
         SetChaseCamera(false);
         canvas?.Hide();
+        HoldCar();
         StartRoutine(Countdown());
         StartRoutine(FadeInLoop());
         StartRoutine(FadeOutLoop());
+    }
+
+    /// <summary>Every frame of the sweep, since the car switches itself on when it starts.</summary>
+    protected override void OnFrame() => HoldCar();
+
+    private void HoldCar()
+    {
+        _car ??= FindWithTag("Player")?.Get<CarController>();
+        if (_car != null) _car.Enabled = false;
     }
 
     private void SetChaseCamera(bool on)
@@ -43,6 +57,7 @@ public sealed class SceneCameraRotator_Kyt : Component
             if (timer == 0f)
             {
                 canvas?.Show();
+                if (_car is { IsDestroyed: false }) _car.Enabled = true;
                 SetChaseCamera(true);
                 if (Store.GetInt(Keys.TutStates) == TutorialStates.ChooseLevelAndAccelerate && GamePlayController_Kyt.instance is { } level
                     && level.tutStates.Length > TutorialHints.LevelAccelerate)
