@@ -66,6 +66,8 @@ public sealed partial class GamePlayController_Kyt
         switch (button.Name)
         {
             case DriveButtons.Pause:
+                // One pause at a time: a second would bring the panel back after "Resume".
+                if (IsScheduled(nameof(pauseDelay))) break;
                 LoadingScript.Loading_Index = 2;
                 loading?.Show();
                 Schedule(pauseDelay, 3f);
