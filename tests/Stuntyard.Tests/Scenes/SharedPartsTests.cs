@@ -47,6 +47,41 @@ public sealed class SharedPartsTests
     }
 
     [Fact]
+    public void The_pause_panel_switches_the_steering_with_its_own_buttons_and_shows_one_of_each_name_at_a_time()
+    {
+        DriveHud.Parts? hud = null;
+        PausePanel.Parts? pause = null;
+        var pressed = new List<string>();
+        using var world = TestWorlds.WithScene(w =>
+        {
+            void OnButton(SceneObject b) => pressed.Add(b.Name);
+            hud = DriveHud.Build(w, new() { OnButton = OnButton, Racer = w.CreateObject("racer"), ChaseCamera = w.CreateObject("chase"), SteeringWheel = false });
+            pause = PausePanel.Build(UiFactory.Canvas(w, "Panels", 10), OnButton, hud.Modes);
+        });
+        int Shown(string name) => world.Objects.Count(o => o.Name == name && o.IsShown);
+        var panelModes = pause!.Modes!;
+        Assert.Null(panelModes.steeringbtn);
+        Assert.Equal((1, 0), (Shown(DriveButtons.Tilt), Shown(DriveButtons.Buttons)));
+
+        pause.pausPanel.Show();
+        world.RunFrames(1);
+        Assert.Equal((1, 0), (Shown(DriveButtons.Tilt), Shown(DriveButtons.Buttons)));
+        var tilt = panelModes.tildaybtn!.Get<UiButton>()!;
+        Assert.Null(world.Pointer.CannotPress(tilt));
+        world.Pointer.Click(tilt);
+        Assert.Equal([DriveButtons.Tilt], pressed);
+
+        // The dispatcher switches with the HUD's buttons; the panel's follow them.
+        ControlModes.Select(world, ControlModes.Tilt, hud!.Modes);
+        Assert.Equal((0, 1), (Shown(DriveButtons.Tilt), Shown(DriveButtons.Buttons)));
+        Assert.True(panelModes.LRbtn!.IsShown);
+
+        pause.pausPanel.Hide();
+        Assert.Equal((0, 1), (Shown(DriveButtons.Tilt), Shown(DriveButtons.Buttons)));
+        Assert.True(hud.Modes.LRbtn!.IsShown);
+    }
+
+    [Fact]
     public void A_message_prompt_has_one_centred_default_button()
     {
         Prompt.Parts? message = null;

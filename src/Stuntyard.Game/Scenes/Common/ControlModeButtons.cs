@@ -3,11 +3,19 @@ using Stuntyard.Engine.Ui;
 
 namespace Stuntyard.Game.Scenes.Common;
 
-/// <summary>The column of control-mode buttons in the top-right corner: tilt, wheel (optional) and buttons.</summary>
+/// <summary>
+/// The control-mode buttons: tilt "Tilday", wheel "Steering" (optional) and buttons "LRbtn". <see cref="Build"/>
+/// puts a column of them in the HUD's top-right corner; <see cref="BuildCopies"/> puts labelled copies of
+/// those in a row (the pause panel's), linked so that both show and hide together.
+/// </summary>
 public static class ControlModeButtons
 {
     /// <summary>The buttons, named as the controllers' fields; <c>steeringbtn</c> is null without a wheel mode.</summary>
-    public sealed record Parts(SceneObject? tildaybtn, SceneObject? steeringbtn, SceneObject? LRbtn);
+    public sealed record Parts(SceneObject? tildaybtn, SceneObject? steeringbtn, SceneObject? LRbtn)
+    {
+        /// <summary>The group the buttons sit in.</summary>
+        public SceneObject? Group { get; init; }
+    }
 
     /// <summary>Wheel-mode button name (the levels' dispatcher switches on it).</summary>
     public const string Steering = "Steering";
@@ -30,6 +38,43 @@ public static class ControlModeButtons
         var wheel = withWheel ? Mode(Steering, Sprites.Wheel) : null;
         var buttons = Mode(DriveButtons.Buttons, Sprites.ArrowRight);
         buttons.Hide();
-        return new Parts(tilt, wheel, buttons);
+        return new Parts(tilt, wheel, buttons) { Group = column };
+    }
+
+    /// <summary>
+    /// A centred row named <paramref name="name"/> in <paramref name="parent"/> with a labelled copy of each of
+    /// <paramref name="originals"/>' buttons (same names, same shown state), wired to <paramref name="onButton"/>
+    /// and linked to its original by a <see cref="ControlModeTwin"/>.
+    /// </summary>
+    public static Parts BuildCopies(SceneObject parent, string name, Parts originals, Action<SceneObject> onButton)
+    {
+        var row = UiFactory.Group(parent, new()
+        {
+            Name = name,
+            Size = new(0, 60),
+            Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 14f, Justify = LayoutAlign.Centre, SkipHidden = true },
+        });
+        SceneObject? Copy(SceneObject? original, string label, string icon)
+        {
+            if (original == null) return null;
+            var copy = UiFactory.Button(row, new()
+            {
+                Name = original.Name,
+                Label = label,
+                Icon = icon,
+                Size = new(180, 60),
+                Colour = UiTheme.PanelLight,
+                TextColour = UiTheme.Text,
+                Clicked = b => onButton(b.Object),
+            }).Object;
+            copy.SetShown(original.ShownSelf);
+            original.Add(new ControlModeTwin { Twin = copy });
+            copy.Add(new ControlModeTwin { Twin = original });
+            return copy;
+        }
+        var tilt = Copy(originals.tildaybtn, "Tilt", Sprites.Tilt);
+        var wheel = Copy(originals.steeringbtn, "Wheel", Sprites.Wheel);
+        var buttons = Copy(originals.LRbtn, "Buttons", Sprites.ArrowRight);
+        return new Parts(tilt, wheel, buttons) { Group = row };
     }
 }

@@ -35,14 +35,21 @@ public static class ControlModes
         }
     }
 
-    /// <summary>Shows or hides each button (null leaves it as it is) and sets the shared steering settings.</summary>
+    /// <summary>Shows or hides each button and its copy (null leaves them as they are) and sets the shared steering settings.</summary>
     private static void Apply(World world, ControlModeButtons.Parts buttons, bool? tilt, bool? steering, bool? lr, bool tiltSteering, bool wheel, bool unpauseAudio)
     {
-        if (tilt is { } t) buttons.tildaybtn?.SetShown(t);
-        if (steering is { } s) buttons.steeringbtn?.SetShown(s);
-        if (lr is { } l) buttons.LRbtn?.SetShown(l);
+        SetShown(buttons.tildaybtn, tilt);
+        SetShown(buttons.steeringbtn, steering);
+        SetShown(buttons.LRbtn, lr);
         world.Drive.TiltSteering = tiltSteering;
         world.Drive.SteeringWheel = wheel;
         if (unpauseAudio) world.Audio.Paused = false;
+    }
+
+    private static void SetShown(SceneObject? button, bool? shown)
+    {
+        if (button == null || shown is not { } s) return;
+        button.SetShown(s);
+        button.Get<ControlModeTwin>()?.Twin?.SetShown(s);
     }
 }

@@ -18,12 +18,23 @@ public static class TopBar
 
         /// <summary>Built hidden (the levels show it only over their panels).</summary>
         public bool Hidden { get; init; }
+
+        /// <summary>
+        /// Drawn over everything on its canvas, panels and their dimmers included: the bar then sits on a canvas
+        /// of its own (named after it, + "Canvas") sorted just above the one given.
+        /// </summary>
+        public bool OverPanels { get; init; }
     }
 
     public sealed record Parts(SceneObject Bar, UiText Coins, UiText Score, UiText Stars);
 
     public static Parts Build(SceneObject canvas, Options options)
     {
+        if (options.OverPanels)
+        {
+            var below = canvas.Get<UiCanvas>()?.SortOrder ?? 0;
+            canvas = UiFactory.Canvas(canvas.World, options.Name + "Canvas", sortOrder: below + 1);
+        }
         var bar = UiFactory.Panel(canvas, new()
         {
             Name = options.Name,

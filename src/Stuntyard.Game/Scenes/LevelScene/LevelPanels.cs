@@ -7,7 +7,7 @@ using Stuntyard.Game.Scenes.Common;
 namespace Stuntyard.Game.Scenes.LevelScene;
 
 /// <summary>The level's panels: complete (with the claim), video confirmation, fail, revive, pause, the prompts and the top bar.</summary>
-internal sealed class LevelPanels(World world, GamePlayController_Kyt controller, Action<SceneObject> panelButton)
+internal sealed class LevelPanels(World world, GamePlayController_Kyt controller, Action<SceneObject> panelButton, ControlModeButtons.Parts hudModes)
 {
     public void Build()
     {
@@ -17,7 +17,7 @@ internal sealed class LevelPanels(World world, GamePlayController_Kyt controller
         BuildWatchVideo(canvas);
         BuildFail(canvas);
         BuildRevive(canvas);
-        controller.pausPanel = PausePanel.Build(canvas, panelButton).pausPanel;
+        controller.pausPanel = PausePanel.Build(canvas, panelButton, hudModes).pausPanel;
         BuildPrompts(canvas);
     }
 
@@ -28,7 +28,7 @@ internal sealed class LevelPanels(World world, GamePlayController_Kyt controller
 
     private void BuildTopBar(SceneObject canvas)
     {
-        var bar = TopBar.Build(canvas, new() { CoinsName = "totalCoinsShow", ScoreName = "totalScorShow", StarsName = "StarText", Hidden = true });
+        var bar = TopBar.Build(canvas, new() { CoinsName = "totalCoinsShow", ScoreName = "totalScorShow", StarsName = "StarText", Hidden = true, OverPanels = true });
         controller.totalCoinsShow = bar.Coins;
         controller.totalScorShow = bar.Score;
         controller.StarText = bar.Stars;

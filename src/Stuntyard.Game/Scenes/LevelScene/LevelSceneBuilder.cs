@@ -59,8 +59,8 @@ public static class LevelSceneBuilder
         sweep.Add(new SceneCameraRotator_Kyt { timer = 3f, _sprite = sprite, chase_camera = cameras.Chase });
 
         void PanelButton(SceneObject b) => controller.PanelButtonClick(b);
-        LevelHud.Build(world, controller, racer, cameras.Chase, PanelButton);
-        new LevelPanels(world, controller, PanelButton).Build();
+        var hud = LevelHud.Build(world, controller, racer, cameras.Chase, PanelButton);
+        new LevelPanels(world, controller, PanelButton, hud.Modes).Build();
         controller.loading = LevelOverlays.BuildLoading(world);
         controller.tutStates = LevelOverlays.BuildTutorialHints(world);
 

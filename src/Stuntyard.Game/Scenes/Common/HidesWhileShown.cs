@@ -1,0 +1,13 @@
+using Stuntyard.Engine.Scenes;
+
+namespace Stuntyard.Game.Scenes.Common;
+
+/// <summary>Hides <see cref="Target"/> while this object is shown, and shows it again when this object is hidden.</summary>
+public sealed class HidesWhileShown : Component
+{
+    public SceneObject? Target;
+
+    protected override void OnShown() => Target?.Hide();
+
+    protected override void OnHidden() => Target?.Show();
+}
