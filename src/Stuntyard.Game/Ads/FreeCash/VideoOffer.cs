@@ -87,8 +87,7 @@ public abstract class VideoOffer : Component
             Store.Batch(() =>
             {
                 Store.SetInt(CounterKey, 0);
-                var earn = Store.GetInt(Keys.Earn);
-                Store.SetInt(Keys.Earn, earn > int.MaxValue - Coins ? int.MaxValue : earn + Coins);
+                Balances.Add(Store, Keys.Earn, Coins);
             });
             if (FreeCashText != null) FreeCashText.Text = Coins.ToString(CultureInfo.InvariantCulture);
             FreeCashPopup?.Show();
