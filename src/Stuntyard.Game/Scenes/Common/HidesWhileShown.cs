@@ -7,7 +7,12 @@ public sealed class HidesWhileShown : Component
 {
     public SceneObject? Target;
 
-    protected override void OnShown() => Target?.Hide();
+    protected override void OnShown() => Set(false);
 
-    protected override void OnHidden() => Target?.Show();
+    protected override void OnHidden() => Set(true);
+
+    private void Set(bool shown)
+    {
+        if (Target is { IsDestroyed: false }) Target.SetShown(shown);
+    }
 }
