@@ -75,7 +75,7 @@ public sealed partial class GamePlayController_Kyt
         // Already paid the plain amount: add the other half and count the coins up again.
         var extra = coins;
         coins <<= 1;
-        Balances.Add(Store, Keys.Earn, extra);
+        SaturatingBalances.Add(Store, Keys.Earn, extra);
         coinsCounter = 0;
         isCoinsRound = true;
         upperBarEnabler();
@@ -100,8 +100,8 @@ public sealed partial class GamePlayController_Kyt
         isScoreRound = true;
         isCoinsRound = true;
         Log("Total Score= " + Number(score));
-        Balances.Add(Store, Keys.Earn, coins);
-        Balances.Add(Store, Keys.Score, score);
+        SaturatingBalances.Add(Store, Keys.Earn, coins);
+        SaturatingBalances.Add(Store, Keys.Score, score);
 
         var gpg = GPGManager.Instance;
         if (Store.GetInt(Keys.Score) >= 100) gpg?.UnlockAchievment01();
@@ -139,7 +139,7 @@ public sealed partial class GamePlayController_Kyt
         {
             // A run below the first bracket keeps the stars of an earlier pass and adds none.
             star = earned;
-            Balances.Add(Store, Keys.TotalStars, star);
+            SaturatingBalances.Add(Store, Keys.TotalStars, star);
         }
 
         TotalScoreAssign(level);
@@ -181,7 +181,7 @@ public sealed partial class GamePlayController_Kyt
         var rows = GameRules.Economy.Levels;
         if (n < 0 || n >= rows.Count) return;
         score = rows[n].ScoreFor(star);
-        Balances.Add(Store, Keys.Score, score);
+        SaturatingBalances.Add(Store, Keys.Score, score);
         Store.SetFloat(InFirstSet ? Keys.ContainerPos : Keys.ContainerPos1, rows[n].ListPosition);
     }
 

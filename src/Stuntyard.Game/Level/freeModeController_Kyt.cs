@@ -160,8 +160,7 @@ public sealed class freeModeController_Kyt : Component
         };
         var amount = amounts.Length == 0 ? 0 : amounts[Math.Min(i, amounts.Length - 1)];
         if (rewardText != null) rewardText.Text = RewardMessage + amount.ToString(CultureInfo.InvariantCulture) + suffix;
-        var total = (long)Store.GetInt(key) + amount;
-        Store.SetInt(key, (int)Math.Clamp(total, int.MinValue, int.MaxValue));
+        SaturatingBalances.Add(Store, key, amount);
         rewardPanel?.Show();
         DestroyGift();
     }

@@ -87,7 +87,7 @@ public abstract class VideoOffer : Component
             Store.Batch(() =>
             {
                 Store.SetInt(CounterKey, 0);
-                Balances.Add(Store, Keys.Earn, Coins);
+                SaturatingBalances.Add(Store, Keys.Earn, Coins);
             });
             if (FreeCashText != null) FreeCashText.Text = Coins.ToString(CultureInfo.InvariantCulture);
             FreeCashPopup?.Show();

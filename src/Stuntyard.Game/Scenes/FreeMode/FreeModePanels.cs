@@ -13,7 +13,7 @@ internal static class FreeModePanels
     public const string GirlOk = "girlOk";
     public const string RewardOk = "RewardOK";
 
-    public static Parts Build(World world, freeModeController_Kyt controller)
+    public static Parts Build(World world, freeModeController_Kyt controller, ControlModeButtons.Parts hudModes)
     {
         var canvas = UiFactory.Canvas(world, "PanelCanvas", sortOrder: 10);
         var girl = Prompt.Build(canvas, new()
@@ -41,7 +41,7 @@ internal static class FreeModePanels
         });
         reward.Text.FontSize = 32f;
         reward.Text.Bold = true;
-        var pause = PausePanel.Build(canvas, controller.ButtonClick);
+        var pause = PausePanel.Build(canvas, controller.ButtonClick, hudModes);
         return new Parts(girl.Panel, reward.Panel, reward.Text, pause.pausPanel);
     }
 }

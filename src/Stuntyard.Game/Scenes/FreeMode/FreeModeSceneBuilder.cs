@@ -64,7 +64,7 @@ public static class FreeModeSceneBuilder
         controller.LRbtn = hud.Modes.LRbtn;
         controller.TimerText = FreeModeHud.Build(world);
 
-        var panels = FreeModePanels.Build(world, controller);
+        var panels = FreeModePanels.Build(world, controller, hud.Modes);
         controller.girlPanel = panels.GirlPanel;
         controller.rewardPanel = panels.RewardPanel;
         controller.rewardText = panels.RewardText;

@@ -7,7 +7,7 @@ namespace Stuntyard.Game.Progress;
 /// through <see cref="Add"/>, which saturates: a balance stays within 0 and the 32-bit maximum, so a large
 /// reward on a large balance stops at the top instead of wrapping round to a negative value.
 /// </summary>
-public static class Balances
+public static class SaturatingBalances
 {
     /// <summary>Reads the balance under <paramref name="key"/>, adds <paramref name="amount"/> (a spend is negative), writes and returns the result.</summary>
     public static int Add(IKeyValueStore store, string key, int amount)

@@ -3,7 +3,7 @@ using Stuntyard.Game.Progress;
 
 namespace Stuntyard.Tests.Store;
 
-public sealed class BalancesTests
+public sealed class SaturatingBalancesTests
 {
     [Theory]
     [InlineData(Keys.Earn, 2147483000, 1000, int.MaxValue)]
@@ -14,11 +14,11 @@ public sealed class BalancesTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(key, stored);
-        Assert.Equal(expected, Balances.Add(store, key, amount));
+        Assert.Equal(expected, SaturatingBalances.Add(store, key, amount));
         Assert.Equal(expected, store.GetInt(key));
     }
 
     [Fact]
     public void Only_the_three_balances_go_through_it() =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => Balances.Add(new MemoryKeyValueStore(), Keys.Unlock, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SaturatingBalances.Add(new MemoryKeyValueStore(), Keys.Unlock, 1));
 }
