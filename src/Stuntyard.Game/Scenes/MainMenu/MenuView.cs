@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
@@ -23,7 +24,7 @@ internal sealed class MenuView(World world, MainMenuController_Kyt controller, S
         DragArea(view);
         Title(view);
         var bar = TopBar.Build(view, new() { Name = "menuBalances", CoinsName = "coinsText", ScoreName = "scoreText", StarsName = "StarText" });
-        PlaceTopRight(bar.Bar);
+        PlaceTopRight(bar.Bar, TopBannerSpace.BarTop);
         (controller.coinsText, controller.scoreText, controller.StarText) = (bar.Coins, bar.Score, bar.Stars);
         LeftColumn(view);
         RightColumn(view);
@@ -43,8 +44,8 @@ internal sealed class MenuView(World world, MainMenuController_Kyt controller, S
     }
 
     /// <summary>A bar of balances in the top right corner, clear of the title.</summary>
-    public static void PlaceTopRight(SceneObject bar) =>
-        UiFactory.Place(bar.Get<UiRect>()!, Anchor.TopRight, new Vector2(-24, 18), bar.Get<UiRect>()!.Size);
+    public static void PlaceTopRight(SceneObject bar, float top = 18f) =>
+        UiFactory.Place(bar.Get<UiRect>()!, Anchor.TopRight, new Vector2(-24, top), bar.Get<UiRect>()!.Size);
 
     private void Dispatch(UiButton b) => controller.ButtonClick(b.Object);
 
@@ -123,6 +124,7 @@ internal sealed class MenuView(World world, MainMenuController_Kyt controller, S
             Size = new(150, 60),
             Colour = UiTheme.Bad,
             TextColour = UiTheme.Text,
+            Hotkey = DriveAction.Pause,
             Clicked = Dispatch,
         });
     }

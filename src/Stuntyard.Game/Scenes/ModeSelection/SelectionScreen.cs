@@ -41,13 +41,14 @@ internal static class SelectionScreen
             Hotkey = DriveAction.Pause,
             Clicked = _ => back(),
         });
-        // The title beside the back arrow and the balances in the top-right corner keep the middle free for the hints.
+        // The title beside the back arrow and the balances in the top-right corner, under the banner, keep the
+        // middle free for the hints.
         var heading = UiFactory.Stack(canvas, "screenHeading", new UiStack { Spacing = 0f, Align = LayoutAlign.Start }, Anchor.TopLeft, new(100, 12), new(520, 80));
         UiFactory.Text(heading, new() { Name = "screenTitle", Text = title, Size = new(520, 46), FontSize = 38f, Bold = true, Align = TextAlign.Left });
         UiFactory.Text(heading, new() { Name = "screenSubtitle", Text = subtitle, Size = new(520, 28), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
         var bar = TopBar.Build(canvas, new() { CoinsName = "upperlayerText0", ScoreName = "upperlayerText1", StarsName = "upperlayerText2" });
         var barRect = bar.Bar.Get<UiRect>()!;
-        UiFactory.Place(barRect, Anchor.TopRight, new(-16, 14), barRect.Size);
+        UiFactory.Place(barRect, Anchor.TopRight, new(-16, TopBannerSpace.BarTop), barRect.Size);
         return new Parts(canvas, [bar.Coins, bar.Score, bar.Stars]);
     }
 

@@ -1,0 +1,29 @@
+using Stuntyard.Engine.Ui;
+using Stuntyard.Game.Progress;
+using Stuntyard.Tests.Support;
+
+namespace Stuntyard.Tests.Menus;
+
+/// <summary>The screens that show the standard banner keep their balances clear of it.</summary>
+public sealed class BannerPlacementTests
+{
+    [Theory]
+    [InlineData("Main", "menuBalances")]
+    [InlineData("modeselection_Kyt", "upperBar")]
+    [InlineData("LevelSelction", "upperBar")]
+    [InlineData("LevelSelctionImpossibe", "upperBar")]
+    public void The_banner_covers_no_balance(string scene, string bar)
+    {
+        using var w = new SceneWorld(scene, beforeStart: world =>
+        {
+            world.Store.SetInt(Keys.ADD, 1);
+            world.Store.SetInt(Keys.TutStates, TutorialStates.Finished);
+        });
+        w.Seconds(2);
+        var banner = w.World.Find("AdBanner")?.Get<UiRect>()?.ComputeRect() ?? throw new InvalidOperationException("no banner shown");
+        var balances = w.World.Find(bar)!.Get<UiRect>()!.ComputeRect();
+
+        var overlap = banner.X < balances.Right && balances.X < banner.Right && banner.Y < balances.Bottom && balances.Y < banner.Bottom;
+        Assert.False(overlap, $"banner {banner} over balances {balances}");
+    }
+}
