@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
@@ -8,7 +9,8 @@ namespace Stuntyard.Game.Scenes.Common;
 /// <summary>
 /// A modal question or message: a title, a wrapped text and one or two buttons at the bottom (the answer
 /// that goes on at the right, the one that backs out at the left). Without <see cref="Options.No"/> it is a
-/// message with one centred button. Built hidden.
+/// message with one centred button. Built hidden. Esc presses the button that backs out, or a message's
+/// one button.
 /// </summary>
 public static class Prompt
 {
@@ -56,6 +58,7 @@ public static class Prompt
                 Size = ModalPanel.ButtonSize,
                 Colour = UiTheme.PanelLight,
                 TextColour = UiTheme.Text,
+                Hotkey = DriveAction.Pause,
                 Clicked = options.NoClicked,
             });
             UiFactory.Spacer(row, options.Name + "ButtonGap");
@@ -68,6 +71,7 @@ public static class Prompt
             Size = ModalPanel.ButtonSize,
             Colour = options.YesColour,
             IsDefault = true,
+            Hotkey = options.No == null ? DriveAction.Pause : null,
             Clicked = options.YesClicked,
         });
         return new Parts(modal.Panel, modal.Card, text, yes, no);

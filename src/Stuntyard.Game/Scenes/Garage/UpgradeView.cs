@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
@@ -84,6 +85,7 @@ internal static class UpgradeView
             Icon = Sprites.Check,
             Size = new(0, 60),
             Colour = UiTheme.Good,
+            Hotkey = DriveAction.Pause,
             Clicked = b => menu.ButtonClick(b.Object),
         });
         menu.ExitUpgradeMain = done.Object;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Ads;
@@ -86,6 +87,7 @@ internal sealed class FreeCoinsPanel(MainMenuController_Kyt controller)
             Size = new(220, 60),
             Colour = UiTheme.PanelLight,
             TextColour = UiTheme.Text,
+            Hotkey = DriveAction.Pause,
             Clicked = b => controller.ButtonClick(b.Object),
         });
         controller.freeCoinsPanel = panel;
@@ -167,6 +169,7 @@ internal sealed class FreeCoinsPanel(MainMenuController_Kyt controller)
             Icon = Sprites.Check,
             Size = ModalPanel.ButtonSize,
             IsDefault = true,
+            Hotkey = DriveAction.Pause,
             Clicked = _ => script.CloseFreeCashPopup(),
         });
         return (modal.Panel, amount);

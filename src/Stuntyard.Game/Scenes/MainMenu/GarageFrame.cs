@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Menus;
@@ -28,6 +29,7 @@ internal static class GarageFrame
             Name = "GarageBack",
             Icon = Sprites.ArrowLeft,
             Diameter = 62f,
+            Hotkey = DriveAction.Pause,
             Clicked = _ => controller.Back(),
         });
         UiFactory.Text(header, new() { Name = "GarageTitle", Text = "GARAGE", Size = new(300, 66), FontSize = 44f, Colour = UiTheme.Accent, Align = TextAlign.Left, Bold = true, Outline = true });

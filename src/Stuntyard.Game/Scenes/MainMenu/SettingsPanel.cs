@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Menus;
@@ -55,6 +56,7 @@ internal static class SettingsPanel
             Icon = Sprites.Check,
             Size = ModalPanel.ButtonSize,
             IsDefault = true,
+            Hotkey = DriveAction.Pause,
             Clicked = b => controller.ButtonClick(b.Object),
         });
         controller._settingPanel = modal.Panel;
