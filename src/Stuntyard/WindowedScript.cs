@@ -12,7 +12,7 @@ internal static class WindowedScript
         GameWindow window;
         try
         {
-            window = GameWindow.Open(world, new DesktopOptions { FixedFrameTime = true, RememberWindow = false, Width = 1280, Height = 720 });
+            window = GameWindow.Open(world, new DesktopOptions { FixedFrameTime = true, RememberWindow = false, ReadsDevices = false, Width = 1280, Height = 720 });
         }
         catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
         {

@@ -26,7 +26,7 @@ public sealed class WindowTests
 
         using var folder = new TempFolder();
         var shot = Path.Combine(folder.Path, "level.png");
-        var (code, output) = RunGame(launcher!, shot, Path.Combine(folder.Path, "data"));
+        var (code, output) = RunGame(launcher!, ["--scene", SceneList.LevelsScene, "--level", "1", "--frames", "240", "--seed", "1", "--screenshot", shot, "--data-dir", Path.Combine(folder.Path, "data")]);
         Assert.True(code == 0, $"the game exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), "no screenshot was written:\n" + output);
 
@@ -52,6 +52,20 @@ public sealed class WindowTests
         Assert.True(inLabel > area / 40, $"{inLabel} of {area} pixels of the label have the text's colour: '{LevelLabel}' was not drawn");
     }
 
+    /// <summary>A script played in the window takes its keys from the script, not from the idle keyboard.</summary>
+    [SkippableFact]
+    public void A_script_in_the_window_presses_its_keys()
+    {
+        var launcher = Launcher();
+        Skip.If(launcher == null, "no X server: DISPLAY is not set and xvfb-run is not installed");
+
+        using var folder = new TempFolder();
+        var script = Path.Combine(folder.Path, "keys.scn");
+        File.WriteAllLines(script, ["store set TutStates int 16", "scene Main", "wait 0.5", "key pause", "expect shown _exitPanel", "key pause", "expect hidden _exitPanel"]);
+        var (code, output) = RunGame(launcher!, ["--window", "--script", script, "--data-dir", Path.Combine(folder.Path, "data")]);
+        Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+    }
+
     /// <summary>The command that gives the child a display, or null when none can be had.</summary>
     private static string[]? Launcher()
     {
@@ -65,7 +79,7 @@ public sealed class WindowTests
         return null;
     }
 
-    private static (int Code, string Output) RunGame(string[] launcher, string screenshot, string dataDir)
+    private static (int Code, string Output) RunGame(string[] launcher, string[] arguments)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Stuntyard.dll");
         var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
@@ -76,10 +90,8 @@ public sealed class WindowTests
         };
         foreach (var a in launcher.Skip(1)) start.ArgumentList.Add(a);
         if (launcher.Length > 0) start.ArgumentList.Add("dotnet");
-        foreach (var a in new[] { game, "--scene", SceneList.LevelsScene, "--level", "1", "--frames", "240", "--seed", "1", "--screenshot", screenshot, "--data-dir", dataDir })
-        {
-            start.ArgumentList.Add(a);
-        }
+        start.ArgumentList.Add(game);
+        foreach (var a in arguments) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

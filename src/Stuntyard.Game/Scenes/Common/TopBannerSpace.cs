@@ -6,6 +6,6 @@ namespace Stuntyard.Game.Scenes.Common;
 /// </summary>
 public static class TopBannerSpace
 {
-    /// <summary>The top of a bar placed under the banner: its tallest simulated size (62.5) and a gap.</summary>
-    public const float BarTop = 72f;
+    /// <summary>The top of a bar placed under the banner: clear of it at the simulated scales (50 and 62.5 tall).</summary>
+    public const float BarTop = 66f;
 }

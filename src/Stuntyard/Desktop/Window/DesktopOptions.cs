@@ -36,6 +36,12 @@ public sealed class DesktopOptions
     /// <summary>Called after every world frame, before drawing (tests and benchmarks use it to steer a run).</summary>
     public Action<World, int>? AfterFrame { get; init; }
 
+    /// <summary>
+    /// Whether the keyboard, mouse and gamepad drive the world. A scripted run turns it off: the script's
+    /// keys, holds and clicks would otherwise be overwritten by the idle devices every frame.
+    /// </summary>
+    public bool ReadsDevices { get; init; } = true;
+
     /// <summary>Show the frame-time overlay from the start (F3 toggles it).</summary>
     public bool ShowOverlay { get; init; }
 

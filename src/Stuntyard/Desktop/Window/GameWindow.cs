@@ -108,7 +108,7 @@ public sealed class GameWindow : IDisposable
         var layout = UiLayout.Of(_world);
         layout.Size = UiCanvas.LayoutFor(screenW, screenH);
         var uiScale = screenW / layout.Size.X;
-        _input.Map(_world, uiScale);
+        if (_options.ReadsDevices) _input.Map(_world, uiScale);
 
         var dt = _options.UsesFixedFrameTime ? 1f / 60f : Raylib.GetFrameTime();
         if (dt <= 0f || FrameCount == 0) dt = 1f / 60f;
