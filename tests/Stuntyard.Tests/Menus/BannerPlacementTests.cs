@@ -4,7 +4,7 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Menus;
 
-/// <summary>The screens that show the standard banner keep their balances clear of it.</summary>
+/// <summary>The screens that show the standard banner keep their balances and the gift timer clear of it.</summary>
 public sealed class BannerPlacementTests
 {
     [Theory]
@@ -12,6 +12,7 @@ public sealed class BannerPlacementTests
     [InlineData("modeselection_Kyt", "upperBar")]
     [InlineData("LevelSelction", "upperBar")]
     [InlineData("LevelSelctionImpossibe", "upperBar")]
+    [InlineData("FreeMode", "giftChip")]
     public void The_banner_covers_no_balance(string scene, string bar)
     {
         using var w = new SceneWorld(scene, beforeStart: world =>

@@ -17,7 +17,8 @@ internal static class FreeModeHud
         {
             Name = "giftChip",
             Anchor = Anchor.Top,
-            Position = HudMargins.TopLeft with { X = 0 },
+            // Under the top banner, which free drive shows while the player drives.
+            Position = new(0, TopBannerSpace.BarTop),
             Size = new(330, 64),
             Corner = 32f,
             BlocksPointer = false,
@@ -32,7 +33,7 @@ internal static class FreeModeHud
         {
             Name = "giftFinder",
             Anchor = Anchor.Top,
-            Position = new(0, 90),
+            Position = new(0, TopBannerSpace.BarTop + 74),
             Size = new(330, 86),
             Corner = 22f,
             BlocksPointer = false,
