@@ -25,6 +25,7 @@ public static class GameScenarios
         runner.AddCommand("teleport", 1, 1, true, Teleport, "teleport TAG|NAME");
         runner.AddCommand("playing", 2, 2, false, Playing, "playing CLIP N");
         runner.AddCommand("carpaint", 1, 2, false, CarPaint, "carpaint HEX [body|accents|rims]");
+        DeviceScenarioCommands.AddTo(runner);
         return runner;
     }
 

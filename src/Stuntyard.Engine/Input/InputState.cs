@@ -14,10 +14,10 @@ public enum DriveAction
     Submit,
     RearView,
 
-    /// <summary>Start the level again (no key or game behaviour is bound to it yet).</summary>
+    /// <summary>Start the level again at once, as the pause panel's "Restart" does.</summary>
     Restart,
 
-    /// <summary>Change the camera view (no key or game behaviour is bound to it yet).</summary>
+    /// <summary>Change to the next camera view.</summary>
     Camera,
 }
 
@@ -41,6 +41,8 @@ public sealed class InputState
     /// <summary>Number of actions: the last one's value plus one.</summary>
     public const int ActionCount = (int)DriveAction.Camera + 1;
 
+    private const int KeyCodeCount = 512;
+    private const int PadCodeCount = 18;
     private readonly float[] _actions = new float[ActionCount];
     private readonly float[] _previous = new float[ActionCount];
     private readonly float[] _hostActions = new float[ActionCount];
@@ -51,6 +53,13 @@ public sealed class InputState
     private bool _pointerWasDown;
     private Vector2 _lastPointer;
     private Touch _touch;
+    private readonly bool[] _keysDown = new bool[KeyCodeCount];
+    private readonly bool[] _keysBefore = new bool[KeyCodeCount];
+    private readonly float[] _padValues = new float[PadCodeCount];
+    private readonly float[] _padBefore = new float[PadCodeCount];
+
+    /// <summary>Which keys and pad buttons work each action; the controls page edits it, the host reads its stick settings.</summary>
+    public ControlBindings Bindings { get; } = new();
 
     /// <summary>Steering from a tilt source (stick or mouse offset from the centre), −1 left to 1 right.</summary>
     public float Tilt { get; private set; }
@@ -78,6 +87,37 @@ public sealed class InputState
 
     public void SetTilt(float value) => _hostTilt = Math.Clamp(value, -1f, 1f);
 
+    /// <summary>A keyboard key held or not; the bindings turn keys into actions.</summary>
+    public void SetKeyDown(InputKey key, bool down)
+    {
+        var k = (int)key;
+        if (k > 0 && k < KeyCodeCount) _keysDown[k] = down;
+    }
+
+    /// <summary>A pad button's value, 0 to 1 (a trigger in between).</summary>
+    public void SetPadButton(PadButton button, float value)
+    {
+        var b = (int)button;
+        if (b > 0 && b < PadCodeCount) _padValues[b] = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Every key and pad button up (the window lost focus, a script's key was let go).</summary>
+    public void ReleaseKeysAndButtons()
+    {
+        Array.Clear(_keysDown);
+        Array.Clear(_padValues);
+    }
+
+    /// <summary>Free looking this frame: the right stick (−1..1) and the mouse's movement with its right button held, in reference pixels.</summary>
+    public void SetLook(Vector2 stick, Vector2 mouseDrag)
+    {
+        _hostLookStick = stick;
+        _hostLookDrag = mouseDrag;
+    }
+
+    private Vector2 _hostLookStick;
+    private Vector2 _hostLookDrag;
+
     /// <summary>Mouse wheel or drag scroll of this frame, in reference pixels.</summary>
     public float Scroll { get; set; }
 
@@ -94,6 +134,18 @@ public sealed class InputState
 
     /// <summary>−1 full left … 1 full right from the steering actions.</summary>
     public float Steer => _actions[(int)DriveAction.Right] - _actions[(int)DriveAction.Left];
+
+    /// <summary>The first key that went down this frame (a rebind waits for it), or <see cref="InputKey.None"/>.</summary>
+    public InputKey KeyPressed { get; private set; }
+
+    /// <summary>The first pad button that went down this frame, or <see cref="PadButton.None"/>.</summary>
+    public PadButton PadPressed { get; private set; }
+
+    /// <summary>The right stick this frame (free camera).</summary>
+    public Vector2 LookStick { get; private set; }
+
+    /// <summary>The mouse's movement with its right button held this frame, reference pixels (free camera).</summary>
+    public Vector2 LookDrag { get; private set; }
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -112,8 +164,23 @@ public sealed class InputState
         for (var i = 0; i < ActionCount; i++)
         {
             _previous[i] = _actions[i];
-            _actions[i] = Math.Max(_hostActions[i], Math.Max(_scriptActions[i], _screenActions[i]));
+            var bound = Bindings.Value((DriveAction)i, _keysDown, _padValues);
+            _actions[i] = Math.Max(Math.Max(_hostActions[i], bound), Math.Max(_scriptActions[i], _screenActions[i]));
         }
+        KeyPressed = InputKey.None;
+        for (var k = 1; k < KeyCodeCount; k++)
+        {
+            if (_keysDown[k] && !_keysBefore[k] && KeyPressed == InputKey.None) KeyPressed = (InputKey)k;
+            _keysBefore[k] = _keysDown[k];
+        }
+        PadPressed = PadButton.None;
+        for (var b = 1; b < PadCodeCount; b++)
+        {
+            if (_padValues[b] >= 0.5f && _padBefore[b] < 0.5f && PadPressed == PadButton.None) PadPressed = (PadButton)b;
+            _padBefore[b] = _padValues[b];
+        }
+        LookStick = _hostLookStick;
+        LookDrag = _hostLookDrag;
         Tilt = _hostTilt;
         PointerPosition = _hostPointer;
         PointerPressed = _hostPointerDown && !_pointerWasDown;

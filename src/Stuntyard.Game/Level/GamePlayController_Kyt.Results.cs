@@ -26,6 +26,7 @@ public sealed partial class GamePlayController_Kyt
         bg?.Get<AudioSource>()?.Stop();
         OwnAudio?.PlayOneShot(completesound);
         istimerRuning = false;
+        Object.Get<Records.RunTracker>()?.Finished(timer);
         Schedule(ShowClaimPanel, 2f);
     }
 

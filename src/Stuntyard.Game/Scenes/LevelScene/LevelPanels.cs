@@ -2,6 +2,7 @@ using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Level;
+using Stuntyard.Game.Records;
 using Stuntyard.Game.Scenes.Common;
 
 namespace Stuntyard.Game.Scenes.LevelScene;
@@ -41,7 +42,7 @@ internal sealed class LevelPanels(World world, GamePlayController_Kyt controller
         {
             Name = "completePanel",
             Title = "LEVEL COMPLETE",
-            Size = new(700, 470),
+            Size = new(700, 510),
             TitleColour = UiTheme.Good,
             Padding = new UiPadding(40, 58, 40, 28),
             Spacing = 7f,
@@ -64,6 +65,7 @@ internal sealed class LevelPanels(World world, GamePlayController_Kyt controller
         UiFactory.Text(time, new() { Name = "timeLabel", Text = "TIME", Size = new(140, 40), FontSize = 24f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
         UiFactory.Spacer(time, "timeGap");
         controller.timetext = UiFactory.Text(time, new() { Name = "timetext", Text = "0 : 00", Size = new(240, 40), FontSize = 30f, Align = TextAlign.Right, Bold = true });
+        if (controller.Object.Get<RunTracker>() is { } tracker) tracker.Panel = RecordRow.Build(card.Card);
 
         var rewards = Row(card.Card, "rewardRow", 44f, width: 420f, spacing: 8f);
         UiFactory.Image(rewards, new() { Name = "coinsIcon", Sprite = Sprites.Coin, Size = new(36, 36), Colour = UiTheme.Coin });

@@ -4,6 +4,8 @@ using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Level;
+using Stuntyard.Game.Level.Cameras;
+using Stuntyard.Game.Records;
 using Stuntyard.Game.Scenes.Common;
 using Stuntyard.Game.Services;
 using Stuntyard.Game.Upgrades;
@@ -45,6 +47,7 @@ public static class LevelSceneBuilder
             scoreCountSound = new AudioClip(ClipNames.Coin),
         });
         controllerObject.Add<AudioSource>();
+        var tracker = controllerObject.Add<RunTracker>();
         var click = world.CreateObject("soundPlay", controllerObject);
         click.Add(new AudioSource { Clip = new AudioClip(ClipNames.Click) });
         controller.soundPlay = click;
@@ -60,11 +63,14 @@ public static class LevelSceneBuilder
 
         void PanelButton(SceneObject b) => controller.PanelButtonClick(b);
         var hud = LevelHud.Build(world, controller, racer, cameras.Chase, PanelButton);
+        MinimapHud.Build(hud.Canvas, cameras.Chase, tracker);
+        CameraViews.AddTo(cameras.Chase, CameraViewLabel.Build(hud.Canvas));
         new LevelPanels(world, controller, PanelButton, hud.Modes).Build();
         controller.loading = LevelOverlays.BuildLoading(world);
         controller.tutStates = LevelOverlays.BuildTutorialHints(world);
 
         world.CreateObject("rearViewKey").Add<RearViewKey>();
+        world.CreateObject("restartKey").Add<RestartKey>();
     }
 }
 

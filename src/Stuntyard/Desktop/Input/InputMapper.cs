@@ -13,7 +13,6 @@ namespace Stuntyard.Desktop.Input;
 /// </summary>
 internal sealed class InputMapper
 {
-    private const float StickDeadZone = 0.18f;
     private const float MouseTiltSpan = 0.8f; // fraction of half the window width that is full tilt
     private const float WheelStep = 80f;      // layout pixels per wheel notch
     private readonly StringBuilder _typed = new(16);
@@ -22,19 +21,23 @@ internal sealed class InputMapper
     public void Map(World world, float uiScale)
     {
         var input = world.Input;
+        var bindings = input.Bindings;
         var pad = Raylib.IsGamepadAvailable(0);
-        var stickX = pad ? DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX)) : 0f;
-        var throttleTrigger = pad ? Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger)) : 0f;
-        var brakeTrigger = pad ? Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger)) : 0f;
+        var stickX = pad ? Steering(bindings, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX)) : 0f;
 
-        input.SetAction(DriveAction.Throttle, Max(Key(KeyboardKey.Up, KeyboardKey.W), throttleTrigger, Pad(pad, GamepadButton.LeftFaceUp)));
-        input.SetAction(DriveAction.Brake, Max(Key(KeyboardKey.Down, KeyboardKey.S), brakeTrigger, Pad(pad, GamepadButton.LeftFaceDown)));
-        input.SetAction(DriveAction.Left, Max(Key(KeyboardKey.Left, KeyboardKey.A), MathF.Max(0f, -stickX), Pad(pad, GamepadButton.LeftFaceLeft)));
-        input.SetAction(DriveAction.Right, Max(Key(KeyboardKey.Right, KeyboardKey.D), MathF.Max(0f, stickX), Pad(pad, GamepadButton.LeftFaceRight)));
-        input.SetAction(DriveAction.Nitro, Math.Max(Key(KeyboardKey.Space, KeyboardKey.Space), Pad(pad, GamepadButton.RightFaceDown)));
-        input.SetAction(DriveAction.Pause, Math.Max(Key(KeyboardKey.Escape, KeyboardKey.P), Pad(pad, GamepadButton.MiddleRight)));
-        input.SetAction(DriveAction.Submit, Math.Max(Key(KeyboardKey.Enter, KeyboardKey.KpEnter), Pad(pad, GamepadButton.RightFaceDown)));
-        input.SetAction(DriveAction.RearView, Key(KeyboardKey.R, KeyboardKey.R));
+        // Keys and pad buttons go through the bindings; the stick steers beside whatever is bound.
+        foreach (var key in BindableKeys) input.SetKeyDown(key, Raylib.IsKeyDown((KeyboardKey)key));
+        foreach (var button in PadButtons) input.SetPadButton(button, pad ? PadValue(button) : 0f);
+        input.SetAction(DriveAction.Left, MathF.Max(0f, -stickX));
+        input.SetAction(DriveAction.Right, MathF.Max(0f, stickX));
+
+        // The free camera: the right stick, or the mouse dragged with its right button.
+        var scale0 = uiScale > 0f ? uiScale : 1f;
+        var look = pad
+            ? new Vector2(bindings.ApplyDeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX)), bindings.ApplyDeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)))
+            : Vector2.Zero;
+        var drag = Raylib.IsMouseButtonDown(MouseButton.Right) ? Raylib.GetMouseDelta() / scale0 : Vector2.Zero;
+        input.SetLook(look, drag);
 
         // Tilt: the stick when it is pushed, otherwise the mouse's offset from the window's centre.
         var mouse = Raylib.GetMousePosition();
@@ -74,18 +77,19 @@ internal sealed class InputMapper
         Raylib.SetMouseCursor(want);
     }
 
-    private static float Key(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
+    private static readonly InputKey[] BindableKeys = [.. Enum.GetValues<InputKey>().Where(k => k != InputKey.None)];
+    private static readonly PadButton[] PadButtons = [.. Enum.GetValues<PadButton>().Where(b => b != PadButton.None)];
 
-    private static float Pad(bool available, GamepadButton button) => available && Raylib.IsGamepadButtonDown(0, button) ? 1f : 0f;
-
-    private static float Max(float a, float b, float c) => MathF.Max(a, MathF.Max(b, c));
-
-    private static float DeadZone(float v)
+    /// <summary>A button's value; the triggers read their travel, so a bound trigger is an analogue pedal.</summary>
+    private static float PadValue(PadButton button) => button switch
     {
-        var a = MathF.Abs(v);
-        if (a < StickDeadZone) return 0f;
-        return MathF.Sign(v) * MathF.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone));
-    }
+        PadButton.LeftTrigger => Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger)),
+        PadButton.RightTrigger => Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger)),
+        _ => Raylib.IsGamepadButtonDown(0, (GamepadButton)button) ? 1f : 0f,
+    };
+
+    /// <summary>The steering stick through the player's dead zone and sensitivity.</summary>
+    private static float Steering(ControlBindings bindings, float raw) => Math.Clamp(bindings.ApplyDeadZone(raw) * bindings.Sensitivity, -1f, 1f);
 
     // Triggers rest at −1 and read 1 when pulled fully; some pads report exactly 0 until first touched.
     private static float Trigger(float v) => v == 0f ? 0f : Math.Clamp((v + 1f) * 0.5f, 0f, 1f);
