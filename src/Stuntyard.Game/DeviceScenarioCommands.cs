@@ -23,14 +23,14 @@ public static class DeviceScenarioCommands
         var key = Key(c.Line.Args[0]);
         var seconds = ScenarioContext.ParseFloat(c.Line.Args[1], "SECONDS");
         if (seconds is < 0f or > 3600f) throw ScenarioContext.Fail($"expected SECONDS from 0 to 3600, found {c.Line.Args[1]}");
-        c.World.Input.SetKeyDown(key, true);
+        c.World.Input.SetScriptKeyDown(key, true);
         try
         {
             c.Host.RunSeconds(seconds);
         }
         finally
         {
-            c.World.Input.SetKeyDown(key, false);
+            c.World.Input.SetScriptKeyDown(key, false);
         }
         c.Host.RunFrames(1);
     }
@@ -39,14 +39,14 @@ public static class DeviceScenarioCommands
     private static void TapKey(ScenarioContext c)
     {
         var key = Key(c.Line.Args[0]);
-        c.World.Input.SetKeyDown(key, true);
+        c.World.Input.SetScriptKeyDown(key, true);
         try
         {
             c.Host.RunFrames(1);
         }
         finally
         {
-            c.World.Input.SetKeyDown(key, false);
+            c.World.Input.SetScriptKeyDown(key, false);
         }
         c.Host.RunFrames(1);
     }

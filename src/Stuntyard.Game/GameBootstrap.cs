@@ -45,6 +45,7 @@ public static class GameBootstrap
             UrlOpener = options.UrlOpener,
         });
         world.App.DeveloperMode = options.Verbose;
+        Controls.ControlsFile.Attach(world);
         SceneList.RegisterAll(world);
         try
         {

@@ -82,6 +82,17 @@ public sealed class ControlBindings
         Changed?.Invoke();
     }
 
+    /// <summary>
+    /// Sets an action's keys and button as given, swapping nothing: for a saved file whose reader has
+    /// checked that no key works two actions (a pad button may, as nitro and confirm share A).
+    /// </summary>
+    public void Assign(DriveAction action, ReadOnlySpan<InputKey> keys, PadButton button)
+    {
+        for (var s = 0; s < KeySlots; s++) _keys[Index(action, s)] = s < keys.Length ? keys[s] : InputKey.None;
+        _pads[(int)action] = button;
+        Changed?.Invoke();
+    }
+
     /// <summary>Back to the keys of the README's controls table.</summary>
     public void Reset()
     {

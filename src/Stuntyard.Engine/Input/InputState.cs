@@ -54,6 +54,8 @@ public sealed class InputState
     private Vector2 _lastPointer;
     private Touch _touch;
     private readonly bool[] _keysDown = new bool[KeyCodeCount];
+    private readonly bool[] _hostKeys = new bool[KeyCodeCount];
+    private readonly bool[] _scriptKeys = new bool[KeyCodeCount];
     private readonly bool[] _keysBefore = new bool[KeyCodeCount];
     private readonly float[] _padValues = new float[PadCodeCount];
     private readonly float[] _padBefore = new float[PadCodeCount];
@@ -91,7 +93,14 @@ public sealed class InputState
     public void SetKeyDown(InputKey key, bool down)
     {
         var k = (int)key;
-        if (k > 0 && k < KeyCodeCount) _keysDown[k] = down;
+        if (k > 0 && k < KeyCodeCount) _hostKeys[k] = down;
+    }
+
+    /// <summary>A key a script holds, beside the host's keyboard (a script in a window plays with both).</summary>
+    public void SetScriptKeyDown(InputKey key, bool down)
+    {
+        var k = (int)key;
+        if (k > 0 && k < KeyCodeCount) _scriptKeys[k] = down;
     }
 
     /// <summary>A pad button's value, 0 to 1 (a trigger in between).</summary>
@@ -104,7 +113,7 @@ public sealed class InputState
     /// <summary>Every key and pad button up (the window lost focus, a script's key was let go).</summary>
     public void ReleaseKeysAndButtons()
     {
-        Array.Clear(_keysDown);
+        Array.Clear(_hostKeys);
         Array.Clear(_padValues);
     }
 
@@ -161,6 +170,7 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        for (var k = 1; k < KeyCodeCount; k++) _keysDown[k] = _hostKeys[k] || _scriptKeys[k];
         for (var i = 0; i < ActionCount; i++)
         {
             _previous[i] = _actions[i];

@@ -20,6 +20,9 @@ public sealed class PointerDispatcher
 
     internal PointerDispatcher(World world) => _world = world;
 
+    /// <summary>While set, keys press no buttons (a controls page waiting for the key to bind).</summary>
+    public bool HotkeysSuspended { get; set; }
+
     /// <summary>When false (headless hosts) hover is not computed each frame.</summary>
     public bool TrackHover { get; set; }
 
@@ -256,6 +259,7 @@ public sealed class PointerDispatcher
             }
         }
 
+        if (HotkeysSuspended) return;
         for (var i = 0; i < InputState.ActionCount; i++)
         {
             var a = (DriveAction)i;

@@ -2,12 +2,13 @@ using System.Numerics;
 using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
+using Stuntyard.Game.Controls;
 using Stuntyard.Game.Menus;
 using Stuntyard.Game.Scenes.Common;
 
 namespace Stuntyard.Game.Scenes.MainMenu;
 
-/// <summary>The settings panel: music and sound sliders and the three-step graphics quality with its arrows.</summary>
+/// <summary>The settings panel: a general page (music and sound sliders, the three-step graphics quality with its arrows, the driving guides) and the controls page.</summary>
 internal static class SettingsPanel
 {
     private static readonly (string Name, string Caption)[] Steps =
@@ -19,8 +20,9 @@ internal static class SettingsPanel
 
     public static SceneObject Build(SceneObject canvas, MainMenuController_Kyt controller)
     {
-        var modal = ModalPanel.Build(canvas, new() { Name = "_settingPanel", Title = "SETTINGS", Size = new(600, 500), Spacing = 12f });
-        var card = modal.Card;
+        var modal = ModalPanel.Build(canvas, new() { Name = "_settingPanel", Title = "SETTINGS", Size = new(920, 640), Spacing = 12f, Padding = new UiPadding(40, 62, 40, 28) });
+        var tabs = SettingsTabs.BuildRow(modal.Card);
+        var card = UiFactory.Group(modal.Card, new() { Name = "generalPage", Size = new(600, 396), Layout = new UiStack { Spacing = 10f } });
 
         controller._musicSlider = SliderRow(card, "Music", "MusicSlider");
         controller._musicSlider.Changed += _ => controller.MusicSlider();
@@ -46,9 +48,12 @@ internal static class SettingsPanel
         }
         controller.lowHigh = indicators;
         Arrow(row, "QualityUp", Sprites.ArrowRight, controller.quality);
+        DrivingToggles.Build(card);
 
-        UiFactory.Spacer(card, "SettingsGap");
-        var buttons = ModalPanel.ButtonRow(card, "SettingsButtons");
+        var controls = ControlsPage.Build(modal.Card);
+        SettingsTabs.Wire(tabs, modal.Panel, card, controls);
+        UiFactory.Spacer(modal.Card, "SettingsGap");
+        var buttons = ModalPanel.ButtonRow(modal.Card, "SettingsButtons");
         UiFactory.Button(buttons, new()
         {
             Name = MenuButtons.SettingExit,
