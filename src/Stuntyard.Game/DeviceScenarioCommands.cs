@@ -14,6 +14,7 @@ public static class DeviceScenarioCommands
     {
         runner.AddCommand("holdkey", 2, 2, true, HoldKey, "holdkey KEY SECONDS");
         runner.AddCommand("tapkey", 1, 1, true, TapKey, "tapkey KEY");
+        runner.AddCommand("carspeed", 2, 2, false, CarSpeed, "carspeed <|<=|>|>= KMH");
         runner.AddCommand("datafile", 2, 3, false, DataFile, "datafile exists|missing PATH | datafile flip PATH OFFSET | datafile truncate PATH LENGTH | datafile write PATH TEXT");
     }
 
@@ -49,6 +50,24 @@ public static class DeviceScenarioCommands
             c.World.Input.SetScriptKeyDown(key, false);
         }
         c.Host.RunFrames(1);
+    }
+
+    /// <summary>The level's car goes slower or faster than KMH (a key that drives it, one that does not).</summary>
+    private static void CarSpeed(ScenarioContext c)
+    {
+        var op = c.Line.Args[0];
+        var limit = ScenarioContext.ParseFloat(c.Line.Args[1], "KMH");
+        var car = Level.playercontroller.instance?.Object.Get<Engine.Vehicles.CarController>() ?? throw ScenarioContext.Fail("expected a car in the scene, found none");
+        var speed = car.SpeedKmh;
+        var holds = op switch
+        {
+            "<" => speed < limit,
+            "<=" => speed <= limit,
+            ">" => speed > limit,
+            ">=" => speed >= limit,
+            _ => throw ScenarioContext.Fail($"expected <, <=, > or >=, found \"{op}\""),
+        };
+        if (!holds) throw ScenarioContext.Fail(string.Create(CultureInfo.InvariantCulture, $"expected the car at {op} {limit} km/h, found {speed:0.0} km/h"));
     }
 
     private static InputKey Key(string name) =>

@@ -45,7 +45,6 @@ public static class GameBootstrap
             UrlOpener = options.UrlOpener,
         });
         world.App.DeveloperMode = options.Verbose;
-        Controls.ControlsFile.Attach(world);
         SceneList.RegisterAll(world);
         try
         {

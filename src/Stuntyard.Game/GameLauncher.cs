@@ -14,6 +14,8 @@ public static class GameLauncher
     /// </summary>
     public static void Launch(World world, string? sceneName, int? level = null)
     {
+        // The player's controls are read as the game starts, like the rest of the save.
+        Controls.ControlsFile.Attach(world);
         if (level != null)
         {
             var levelScene = sceneName ?? SceneList.LevelsScene;

@@ -20,9 +20,11 @@ public static class ControlsFile
 
     public static string PathOf(World world) => Path.Combine(world.App.DataFolder, FileName);
 
-    /// <summary>Reads the world's controls from its data folder and saves every later change.</summary>
+    /// <summary>Reads the world's controls from its data folder and saves every later change; once per world.</summary>
     public static void Attach(World world)
     {
+        if (world.Services.Has<Attached>()) return;
+        world.Services.Add(new Attached());
         var bindings = world.Input.Bindings;
         var loaded = Load(world);
         if (loaded != null) bindings.CopyFrom(loaded);
@@ -202,6 +204,9 @@ public static class ControlsFile
             world.Log.Write($"{FileName} ignored: {reason}; it cannot be moved aside ({e.Message}); using the default controls.");
         }
     }
+
+    /// <summary>Marks a world whose controls file is attached.</summary>
+    private sealed class Attached;
 
     private static string Short(string text) => text.Length <= 40 ? text : text[..40] + "…";
 

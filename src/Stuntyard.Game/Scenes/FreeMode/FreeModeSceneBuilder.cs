@@ -63,6 +63,7 @@ public static class FreeModeSceneBuilder
         controller.steeringbtn = hud.Modes.steeringbtn;
         controller.LRbtn = hud.Modes.LRbtn;
         controller.TimerText = FreeModeHud.Build(world);
+        Level.Cameras.CameraViews.AddTo(scene.ChaseCamera, Level.Cameras.CameraViewLabel.Build(hud.Canvas));
 
         var panels = FreeModePanels.Build(world, controller, hud.Modes);
         controller.girlPanel = panels.GirlPanel;

@@ -100,6 +100,7 @@ public static class LevelSelectionSceneBuilder
         var done = UiFactory.Panel(card, new() { Name = "levelDone" + index, Size = new(150, 40), Colour = UiTheme.PanelLight, Corner = 20f, BlocksPointer = false, Hidden = true });
         UiFactory.Text(done, new() { Name = "levelDoneText" + index, Text = "✓ DONE", Anchor = Anchor.Stretch, Size = new(0, 0), FontSize = 22f, Colour = UiTheme.Good, Bold = true });
         card.Add(new CompletedLevelBadge { Index = index, Key = unlockKey, Badge = done });
+        Records.LevelRecordBadge.AddTo(card, unlockKey == Keys.Unlock ? 1 : 2, index, done);
 
         // The lock lies over the whole card and lets presses through to it (a locked card is not interactable anyway).
         var locked = UiFactory.Panel(card, new()
