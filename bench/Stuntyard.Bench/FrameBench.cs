@@ -17,7 +17,7 @@ namespace Stuntyard.Bench;
 /// frames run uncapped with the autopilot driving, then as many bare frames (clear, a line of text,
 /// present) for a yardstick. Every frame advances the game by 1/60 s, so the drive is the same however
 /// fast the machine draws.
-/// Usage: frame --set S --level N --frames F [--quality Q] [--warmup W] [--screenshot FILE]
+/// Usage: frame --set S --level N --frames F [--quality Q] [--warmup W] [--screenshot FILE] [--guides on|off|ghost|minimap]
 /// </summary>
 public static class FrameBench
 {
@@ -29,6 +29,7 @@ public static class FrameBench
         var warmup = -1;
         int? quality = null;
         string? screenshot = null;
+        string? guides = null;
         for (var i = 0; i < args.Length; i++)
         {
             var ok = i + 1 < args.Length;
@@ -41,6 +42,7 @@ public static class FrameBench
                 case "--warmup" when ok && Int(args[i + 1], out warmup): i++; break;
                 case "--quality" when ok && Int(args[i + 1], out var q): quality = q; i++; break;
                 case "--screenshot" when ok: screenshot = args[++i]; break;
+                case "--guides" when ok && GuidesSetup.Modes.Contains(args[i + 1]): guides = args[++i]; break;
                 default: return Usage($"unknown or incomplete argument '{args[i]}'");
             }
         }
@@ -53,7 +55,7 @@ public static class FrameBench
         var folder = Directory.CreateTempSubdirectory("stuntyard-framebench-").FullName;
         try
         {
-            return Measure(folder, set, level, frames, warmup, quality, screenshot);
+            return Measure(folder, set, level, frames, warmup, quality, screenshot, guides);
         }
         finally
         {
@@ -62,13 +64,14 @@ public static class FrameBench
         }
     }
 
-    private static int Measure(string folder, int set, int level, int frames, int warmup, int? quality, string? screenshot)
+    private static int Measure(string folder, int set, int level, int frames, int warmup, int? quality, string? screenshot, string? guides)
     {
         var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = folder, Seed = 1, Store = new MemoryKeyValueStore(), LogToFile = false });
         var scene = set == 1 ? SceneList.LevelsScene : SceneList.ImpossibleStunts;
         world.Store.SetInt(Keys.Vehical, 0);
         world.Store.SetInt(set == 1 ? Keys.SelectedLevel : Keys.SelectedLevel1, level - 1);
         world.Store.SetInt(Keys.TutStates, 16); // past the first-run tutorial: no hints stop the drive
+        if (guides != null) GuidesSetup.Apply(world, set, level, guides);
         if (!world.Scenes.IsRegistered(scene))
         {
             // A build without the level scenes: the garage show scene still measures the renderer.
@@ -176,7 +179,7 @@ public static class FrameBench
     private static int Usage(string problem)
     {
         Console.Error.WriteLine("frame: " + problem);
-        Console.Error.WriteLine("usage: frame --set S --level N --frames F [--quality Q] [--warmup W] [--screenshot FILE]");
+        Console.Error.WriteLine("usage: frame --set S --level N --frames F [--quality Q] [--warmup W] [--screenshot FILE] [--guides on|off|ghost|minimap]");
         return 2;
     }
 }

@@ -86,6 +86,8 @@ public static class KeyCatalogue
         {
             foreach (var key in family.All) all.Add(key, family.Type);
         }
+        // The records and driving settings: keys of our own beside the game's.
+        foreach (var key in Records.RecordKeys.AllKeys()) all.Add(key, StoreValueType.Int);
         return all;
     }
 }

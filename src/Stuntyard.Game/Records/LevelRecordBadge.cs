@@ -38,6 +38,10 @@ public sealed class LevelRecordBadge : Component
         var badge = UiFactory.Panel(card, new()
         {
             Name = "levelRecord" + index,
+            // Over the card's "done" badge, in its slot at the bottom of the card.
+            Anchor = Anchor.Bottom,
+            Position = new(0, -20),
+            IgnoreLayout = true,
             Size = new(230, 40),
             Colour = UiTheme.PanelLight,
             Corner = 20f,

@@ -24,6 +24,22 @@ public static class RecordKeys
     /// <summary>The camera view chosen: 0 chase near, 1 chase far, 2 bonnet, 3 free orbit.</summary>
     public const string CameraView = "CameraView";
 
+    /// <summary>Every key above (all whole numbers), for the catalogue's checks of what the store holds.</summary>
+    public static IEnumerable<string> AllKeys()
+    {
+        yield return GhostOn;
+        yield return MinimapOn;
+        yield return CameraView;
+        for (var set = 1; set <= 2; set++)
+        {
+            for (var level = 1; level <= 20; level++)
+            {
+                yield return Best(set, level);
+                yield return BestStars(set, level);
+            }
+        }
+    }
+
     /// <summary>A switch of ours: on unless it was turned off.</summary>
     public static bool IsOn(Stuntyard.Engine.Store.IKeyValueStore store, string key) => !store.HasKey(key) || store.GetInt(key) != 0;
 
