@@ -1,5 +1,6 @@
 using Stuntyard.Game.Progress;
 using Stuntyard.Tests.Menus;
+using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Garage;
 

@@ -15,12 +15,12 @@ public sealed class MainMenuTests
     [Fact]
     public void The_first_run_defaults_of_the_menu_and_the_free_coin_offers_land_in_batches()
     {
-        var store = new BatchWatchingStore();
+        var store = new BatchRecordingStore();
         using var m = new MenuWorld(store: store);
         m.Seconds(0.2);
         m.Press("FreeCoins");
         Assert.True(store.HasKey(Keys.ADD) && store.HasKey(Keys.UnlockVehical(10)) && store.HasKey(Keys.AdsIncrement20000));
-        Assert.DoesNotContain(store.WrittenAlone, k => k != GPGManager.LoggedInKey);
+        Assert.DoesNotContain(store.WritesOutsideBatches, k => k != GPGManager.LoggedInKey);
     }
 
     [Theory]

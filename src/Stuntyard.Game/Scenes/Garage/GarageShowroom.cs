@@ -5,6 +5,7 @@ using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Menus;
 using Stuntyard.Game.Rules;
+using Stuntyard.Game.Scenes.Common;
 
 namespace Stuntyard.Game.Scenes.Garage;
 
@@ -91,20 +92,7 @@ internal static class GarageShowroom
     /// <summary>"_lock": a lock over a car that is not owned.</summary>
     private static void Lock(MainMenuController_Kyt menu, SceneObject carBg)
     {
-        var badge = UiFactory.Panel(carBg, new()
-        {
-            Name = "_lock",
-            Position = new(0, -150),
-            Size = new(160, 132),
-            Colour = UiTheme.Panel.WithAlpha(0.78f),
-            Corner = 28f,
-            BlocksPointer = false,
-            Hidden = true,
-            Layout = new UiStack { Spacing = 4f, Padding = new UiPadding(0, 18, 0, 12), Justify = LayoutAlign.Centre },
-        });
-        UiFactory.Image(badge, new() { Name = "lockIcon", Sprite = Sprites.Lock, Size = new(64, 64) });
-        UiFactory.Text(badge, new() { Name = "lockText", Text = "LOCKED", Size = new(160, 30), FontSize = 24f, Bold = true });
-        menu._lock = badge;
+        menu._lock = LockBadge.Build(carBg, new(0, -150));
     }
 
     /// <summary>"upgradeHide": the price, the star badge, the action button and the upgrade button.</summary>

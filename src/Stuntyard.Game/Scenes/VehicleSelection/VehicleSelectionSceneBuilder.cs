@@ -155,20 +155,7 @@ public static class VehicleSelectionSceneBuilder
     /// <summary>The lock over the car, the price under it, the action button and "Play" at the bottom right.</summary>
     private static void PriceAndActions(VehicalSelection selection, SceneObject canvas)
     {
-        var lockBadge = UiFactory.Panel(canvas, new()
-        {
-            Name = "_lock",
-            Position = new(0, -190),
-            Size = new(160, 132),
-            Colour = UiTheme.Panel.WithAlpha(0.78f),
-            Corner = 28f,
-            BlocksPointer = false,
-            Hidden = true,
-            Layout = new UiStack { Spacing = 4f, Padding = new UiPadding(0, 18, 0, 12), Justify = LayoutAlign.Centre },
-        });
-        UiFactory.Image(lockBadge, new() { Name = "lockIcon", Sprite = Sprites.Lock, Size = new(64, 64) });
-        UiFactory.Text(lockBadge, new() { Name = "lockText", Text = "LOCKED", Size = new(140, 30), FontSize = 24f, Bold = true });
-        selection._lock = lockBadge;
+        selection._lock = LockBadge.Build(canvas, new(0, -190));
 
         var label = UiFactory.Panel(canvas, new()
         {
@@ -195,7 +182,7 @@ public static class VehicleSelectionSceneBuilder
         var buy = UiFactory.Button(actions, new() { Name = "BuyVehical", Label = "Choose", Icon = Sprites.Check, Size = new(0, 80), FontSize = 34f, IsDefault = true, Clicked = _ => selection.BuyVehical() });
         buy.Object.Add(new LockedCaption
         {
-            lockObject = lockBadge,
+            lockObject = selection._lock,
             caption = buy.Object.FindChild("BuyVehicalLabel")?.Get<UiText>(),
             icon = buy.Object.FindChild("BuyVehicalIcon")?.Get<UiImage>(),
         });

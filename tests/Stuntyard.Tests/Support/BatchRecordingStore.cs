@@ -1,14 +1,23 @@
 using Stuntyard.Engine.Store;
 
-namespace Stuntyard.Tests.Menus;
+namespace Stuntyard.Tests.Support;
 
-/// <summary>An in-memory store that notes every key written outside a batch.</summary>
-internal sealed class BatchWatchingStore : IKeyValueStore
+/// <summary>An in-memory store that notes which writes happened inside a batch and which did not.</summary>
+internal sealed class BatchRecordingStore : IKeyValueStore
 {
     private readonly MemoryKeyValueStore _inner = new();
     private int _depth;
 
-    public List<string> WrittenAlone { get; } = [];
+    public int Batches { get; private set; }
+    public List<string> WritesInBatches { get; } = [];
+    public List<string> WritesOutsideBatches { get; } = [];
+
+    public void Reset()
+    {
+        Batches = 0;
+        WritesInBatches.Clear();
+        WritesOutsideBatches.Clear();
+    }
 
     public int GetInt(string key) => _inner.GetInt(key);
     public float GetFloat(string key) => _inner.GetFloat(key);
@@ -36,6 +45,7 @@ internal sealed class BatchWatchingStore : IKeyValueStore
 
     public void Batch(Action writes)
     {
+        if (_depth == 0) Batches++;
         _depth++;
         try
         {
@@ -47,10 +57,7 @@ internal sealed class BatchWatchingStore : IKeyValueStore
         }
     }
 
-    private void Note(string key)
-    {
-        if (_depth == 0) WrittenAlone.Add(key);
-    }
+    private void Note(string key) => (_depth > 0 ? WritesInBatches : WritesOutsideBatches).Add(key);
 
     public void Dispose() => _inner.Dispose();
 }
