@@ -6,7 +6,7 @@ internal static class BenchMain
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: Stuntyard.Bench store | store-lock | idle [--frames N] | vehicle | frame --set S --level N --frames F");
+            Console.Error.WriteLine("usage: Stuntyard.Bench store | store-lock | idle [--frames N] | vehicle | drive | frame --set S --level N --frames F");
             return 2;
         }
         var rest = args[1..];
@@ -16,6 +16,7 @@ internal static class BenchMain
             "store-lock" => StoreLockBench.Run(rest),
             "idle" => IdleBench.Run(rest),
             "vehicle" => VehicleBenchEntry.Run(rest),
+            "drive" => DriveBench.Run(rest),
             "frame" => FrameBenchEntry.Run(rest),
             _ => Unknown(args[0]),
         };

@@ -34,12 +34,16 @@ public abstract class Collider : Component
 
     internal bool Registered { get; set; }
 
+    /// <summary>This collider's place in the physics world's cache of static colliders, while it is static.</summary>
+    internal StaticEntry? StaticEntry { get; set; }
+
     /// <summary>Changes with the collider's own shape; the physics world refreshes its cached box then.</summary>
     internal long ShapeStamp { get; private set; }
 
     protected void TouchShape()
     {
         ShapeStamp = SceneObject.NextTransformStamp();
+        if (IsAttached) Object.MarkChanged(ShapeStamp);
         if (Registered && AttachedBody != null) AttachedBody.Shape.Dirty = true;
     }
 

@@ -1,11 +1,14 @@
 using System.Numerics;
+using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard.Engine.Physics;
 
 /// <summary>A static collider as the physics world caches it: its world box and the grid cells it covers.</summary>
-internal sealed class StaticEntry(Collider collider)
+internal sealed class StaticEntry(Collider collider, StaticSet set, long sequence)
 {
     public readonly Collider Collider = collider;
+    public readonly StaticSet Set = set;
+    public readonly long Sequence = sequence; // order of arrival: moved boxes are re-placed in this order
     public Obb Box;
     public Vector3 Min;
     public Vector3 Max;
@@ -13,6 +16,7 @@ internal sealed class StaticEntry(Collider collider)
     public int X0, Z0, X1, Z1;
     public bool InCells;
     public bool Loose;
+    public bool LeavingLoose;
     public int Moves;
     public int Mark;
 
@@ -29,7 +33,8 @@ internal sealed class StaticEntry(Collider collider)
 /// Static colliders in a uniform grid over the ground plane (x, z), so a query only looks at the boxes near
 /// it: a 2 km track of hundreds of boxes costs a wheel ray a handful of box tests. Boxes that cover many
 /// cells (a ground plane) or keep moving (a rotating hurdle) live in a short "loose" list that every query
-/// tests instead.
+/// tests instead. A step re-reads only boxes under objects that moved: it walks down from the tops of the
+/// colliders' chains into the subtrees whose stamp is newer than the last look.
 /// </summary>
 internal sealed class StaticSet
 {
@@ -41,14 +46,23 @@ internal sealed class StaticSet
     private readonly List<StaticEntry> _loose = [];
     private readonly Dictionary<long, List<StaticEntry>> _cells = [];
     private int _mark;
+    private long _sequence;
+    private readonly List<SceneObject> _roots = [];
+    private readonly HashSet<SceneObject> _rootSet = [];
+    private readonly List<StaticEntry> _moved = [];
+    private bool _rootsDirty;
+    private long _rootsReparentCount = -1;
+    private long _seen;
 
     public int Count => _entries.Count;
     public IReadOnlyList<StaticEntry> Entries => _entries;
 
     public StaticEntry Add(Collider c)
     {
-        var e = new StaticEntry(c);
+        var e = new StaticEntry(c, this, _sequence++);
         _entries.Add(e);
+        c.StaticEntry = e;
+        _rootsDirty = true;
         Place(e);
         return e;
     }
@@ -61,6 +75,8 @@ internal sealed class StaticSet
             if (e.Collider != c) continue;
             Unplace(e);
             _entries.RemoveAt(i);
+            if (c.StaticEntry == e) c.StaticEntry = null;
+            _rootsDirty = true;
             return;
         }
     }
@@ -68,14 +84,68 @@ internal sealed class StaticSet
     /// <summary>Re-reads every box whose placement changed since it was cached.</summary>
     public void RefreshMoved()
     {
+        var now = SceneObject.LastStamp;
+        if (_rootsDirty || _rootsReparentCount != SceneObject.ReparentCount) FindRoots();
+        _moved.Clear();
+        for (var i = 0; i < _roots.Count; i++) CollectChanged(_roots[i]);
+        if (_moved.Count > 1) _moved.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        var kept = 0;
+        var leaving = 0;
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var e = _moved[i];
+            if (e.Collider.PlacementStamp() == e.Stamp) continue;
+            _moved[kept++] = e;
+            e.Moves++;
+            if (e.Loose)
+            {
+                // Taken out of the loose list all at once below: one pass instead of a search per box.
+                e.LeavingLoose = true;
+                e.Loose = false;
+                leaving++;
+            }
+            Unplace(e);
+        }
+        if (leaving > 0) _loose.RemoveAll(static e => e.LeavingLoose);
+        // Taking boxes out and putting them back in arrival order leaves every list in the order one box
+        // at a time would: a query meets the boxes in the same order whatever the batch.
+        for (var i = 0; i < kept; i++)
+        {
+            _moved[i].LeavingLoose = false;
+            Place(_moved[i]);
+        }
+        _seen = now;
+    }
+
+    /// <summary>
+    /// Every entry of this set on an object of a subtree that changed since the last look; below an object
+    /// that moved itself, every entry (their world boxes moved with it).
+    /// </summary>
+    private void CollectChanged(SceneObject o, bool moved = false)
+    {
+        if (!moved && o.SubtreeStamp <= _seen) return;
+        moved |= o.TransformStamp > _seen;
+        var components = o.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { StaticEntry: { } e } && e.Set == this) _moved.Add(e);
+        }
+        var children = o.ChildList;
+        for (var i = 0; i < children.Count; i++) CollectChanged(children[i], moved);
+    }
+
+    /// <summary>The tops of the entries' parent chains, each once.</summary>
+    private void FindRoots()
+    {
+        _rootsDirty = false;
+        _rootsReparentCount = SceneObject.ReparentCount;
+        _roots.Clear();
+        _rootSet.Clear();
         for (var i = 0; i < _entries.Count; i++)
         {
-            var e = _entries[i];
-            var stamp = e.Collider.PlacementStamp();
-            if (stamp == e.Stamp) continue;
-            e.Moves++;
-            Unplace(e);
-            Place(e);
+            var top = _entries[i].Collider.Object;
+            while (top.Parent != null) top = top.Parent;
+            if (_rootSet.Add(top)) _roots.Add(top);
         }
     }
 

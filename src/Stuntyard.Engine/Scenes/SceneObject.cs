@@ -36,7 +36,9 @@ public sealed class SceneObject
 
     public SceneObject? Parent => _parent;
     public IReadOnlyList<SceneObject> Children => _children;
+    internal List<SceneObject> ChildList => _children;
     public IReadOnlyList<Component> Components => _components;
+    internal List<Component> ComponentList => _components;
 
     /// <summary>The object's own show flag, whatever its ancestors are.</summary>
     public bool ShownSelf => _shownSelf;
@@ -92,10 +94,13 @@ public sealed class SceneObject
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         }
         var wasShown = IsShown;
+        var old = _parent;
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
         TouchTransform();
+        old?.MarkChanged(TransformStamp);
+        Interlocked.Increment(ref s_reparents);
         if (parent != null)
         {
             SurvivesLoads = false;
@@ -187,7 +192,34 @@ public sealed class SceneObject
     /// </summary>
     internal long TransformStamp { get; private set; }
 
-    private void TouchTransform() => TransformStamp = NextTransformStamp();
+    /// <summary>
+    /// The largest stamp of this object, of its colliders' shapes and of everything below it: a subtree whose
+    /// stamp is not newer than a remembered one has not moved since, so it need not be looked into.
+    /// </summary>
+    internal long SubtreeStamp { get; private set; }
+
+    private static long s_reparents;
+
+    /// <summary>Counts parent changes anywhere: whoever caches the top of an object's chain re-reads it when this moves.</summary>
+    internal static long ReparentCount => Interlocked.Read(ref s_reparents);
+
+    /// <summary>The newest stamp drawn so far.</summary>
+    internal static long LastStamp => Interlocked.Read(ref s_lastTransformStamp);
+
+    private void TouchTransform()
+    {
+        TransformStamp = NextTransformStamp();
+        MarkChanged(TransformStamp);
+    }
+
+    /// <summary>Carries a new stamp up the parent chain (a moved object, or a collider's new shape below).</summary>
+    internal void MarkChanged(long stamp)
+    {
+        for (var o = this; o != null; o = o._parent)
+        {
+            if (o.SubtreeStamp < stamp) o.SubtreeStamp = stamp;
+        }
+    }
 
     internal static long NextTransformStamp() => Interlocked.Increment(ref s_lastTransformStamp);
 
