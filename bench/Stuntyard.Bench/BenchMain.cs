@@ -6,7 +6,7 @@ internal static class BenchMain
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: Stuntyard.Bench store | store-lock | idle [--frames N] | vehicle | drive | frame --set S --level N --frames F");
+            Console.Error.WriteLine("usage: Stuntyard.Bench store | store-lock | idle [--frames N] | vehicle | drive | frame [--set S --level N --frames F] | frame-one | frame-scene");
             return 2;
         }
         var rest = args[1..];
@@ -17,7 +17,9 @@ internal static class BenchMain
             "idle" => IdleBench.Run(rest),
             "vehicle" => VehicleBenchEntry.Run(rest),
             "drive" => DriveBench.Run(rest),
-            "frame" => FrameBenchEntry.Run(rest),
+            "frame" => FrameBench.Run(args),
+            "frame-one" => FrameBench.RunOne(args),
+            "frame-scene" => FrameBench.RunScene(args),
             _ => Unknown(args[0]),
         };
     }

@@ -5,8 +5,3 @@ internal static class VehicleBenchEntry
 {
     public static int Run(string[] args) => VehicleBench.Run(args);
 }
-
-internal static class FrameBenchEntry
-{
-    public static int Run(string[] args) => FrameBench.Run(args);
-}

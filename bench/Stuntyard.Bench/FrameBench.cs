@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
+using Stuntyard.Desktop.Rendering;
 using Stuntyard.Desktop.Window;
+using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
 using Stuntyard.Game;
@@ -8,54 +11,280 @@ using Stuntyard.Game.Level;
 using Stuntyard.Game.Level.Track;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Scenes;
-using Stuntyard.Game.Scenes.Models;
 
 namespace Stuntyard.Bench;
 
 /// <summary>
-/// Desktop frame cost of a level in a real window (under xvfb-run where there is no display): the level's
-/// frames run uncapped with the autopilot driving, then as many bare frames (clear, a line of text,
-/// present) for a yardstick. Every frame advances the game by 1/60 s, so the drive is the same however
-/// fast the machine draws.
-/// Usage: frame --set S --level N --frames F [--quality Q] [--warmup W] [--screenshot FILE] [--guides on|off|ghost|minimap]
+/// Desktop frame cost in a real window (under xvfb-run where there is no display), 1280×720. The full run
+/// (<c>frame</c>) prints every figure at once, each part measured in a process of its own so one part's
+/// warm caches do not flatter the next:
+/// <list type="bullet">
+/// <item>per quality step of the settings (engine levels 1, 3, 5), with the driver's threads as they come
+/// and with one rasteriser thread (LP_NUM_THREADS=1): level frame median and p99, the bare frame (clear, a
+/// line of text, present) measured in the same process, their ratio, the split by pass, draw calls,
+/// triangles, bytes allocated per frame and peak memory;</item>
+/// <item>bytes allocated per frame after warm-up in every scene of the build (levels of both sets);</item>
+/// <item>the time from launching the game to its first presented level frame.</item>
+/// </list>
+/// Every frame advances the game by 1/60 s with the autopilot driving, so the drive is the same however
+/// fast the machine draws, and a screenshot at a given frame shows the same moment in every build.
+/// Usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR]
+///        frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE]
+///        frame-scene --scene NAME [--level N] [--frames F]
 /// </summary>
 public static class FrameBench
 {
+    private const int Width = 1280, Height = 720;
+
+    /// <summary>The whole report: every figure of the frame, each part in a child process.</summary>
     public static int Run(string[] args)
     {
-        var set = 1;
-        var level = 1;
-        var frames = 600;
-        var warmup = -1;
-        int? quality = null;
-        string? screenshot = null;
-        string? guides = null;
-        for (var i = 0; i < args.Length; i++)
+        var o = Options.Parse(args);
+        if (o.Problem != null) return Usage(o.Problem);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame set={o.Set} level={o.Level} frames={o.Frames} {Width}x{Height} load_average={LoadAverage()}"));
+
+        var rows = new List<Dictionary<string, string>>();
+        foreach (var threads in new[] { (string?)null, "1" })
         {
-            var ok = i + 1 < args.Length;
-            switch (args[i])
+            foreach (var step in o.Steps)
             {
-                case "frame": continue;
-                case "--set" when ok && Int(args[i + 1], out set): i++; break;
-                case "--level" when ok && Int(args[i + 1], out level): i++; break;
-                case "--frames" when ok && Int(args[i + 1], out frames): i++; break;
-                case "--warmup" when ok && Int(args[i + 1], out warmup): i++; break;
-                case "--quality" when ok && Int(args[i + 1], out var q): quality = q; i++; break;
-                case "--screenshot" when ok: screenshot = args[++i]; break;
-                case "--guides" when ok && GuidesSetup.Modes.Contains(args[i + 1]): guides = args[++i]; break;
-                default: return Usage($"unknown or incomplete argument '{args[i]}'");
+                var frames = threads == null ? o.Frames : Math.Max(60, o.Frames / 4);
+                var childArgs = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"frame-one --set {o.Set} --level {o.Level} --quality {step} --frames {frames}"));
+                if (threads == null && o.Screenshots != null)
+                {
+                    Directory.CreateDirectory(o.Screenshots);
+                    childArgs.Append(CultureInfo.InvariantCulture, $" --screenshot {Path.Combine(o.Screenshots, $"set{o.Set}_level{o.Level}_quality{step}.png")}");
+                }
+                var line = Child(childArgs.ToString(), threads);
+                if (line == null) return 3;
+                var row = Fields(line);
+                row["threads"] = threads ?? "all";
+                rows.Add(row);
             }
         }
-        if (set is < 1 or > 2) return Usage("--set is 1 or 2");
-        if (level is < 1 or > 20) return Usage("--level is 1 to 20");
-        if (frames < 1) return Usage("--frames is at least 1");
-        // Warm up past the level's 3 s opening sweep, whose routines and log lines are one-off work.
-        if (warmup < 0) warmup = 240;
+        PrintSteps(rows);
 
-        var folder = Directory.CreateTempSubdirectory("stuntyard-framebench-").FullName;
+        Console.WriteLine();
+        Console.WriteLine("bytes allocated per frame after warm-up, by scene:");
+        foreach (var (scene, level) in ScenesToMeasure())
+        {
+            var line = Child(string.Create(CultureInfo.InvariantCulture, $"frame-scene --scene {scene} --level {level} --frames {Math.Min(o.Frames, 300)}"), null);
+            Console.WriteLine("  " + (line ?? $"scene={scene} failed"));
+        }
+
+        Console.WriteLine();
+        var starts = new List<double>();
+        for (var i = 0; i < 5; i++)
+        {
+            var ms = StartTime(o.Level);
+            if (ms < 0) break;
+            starts.Add(ms);
+        }
+        starts.Sort();
+        if (starts.Count > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"start: launch to first presented level frame, median of {starts.Count}: {starts[starts.Count / 2]:F0} ms (min {starts[0]:F0}, max {starts[^1]:F0})"));
+        }
+        return 0;
+    }
+
+    /// <summary>Every scene of the build; a level scene with a level of its set.</summary>
+    private static List<(string Scene, int Level)> ScenesToMeasure()
+    {
+        using var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = Path.GetTempPath(), Seed = 1, Store = new MemoryKeyValueStore(), LogToFile = false });
+        var list = new List<(string, int)>();
+        foreach (var name in world.Scenes.RegisteredNames.Order(StringComparer.Ordinal))
+        {
+            if (name == SceneList.LevelsScene) list.Add((name, 4));
+            else if (name == SceneList.ImpossibleStunts) list.Add((name, 20));
+            else list.Add((name, 1));
+        }
+        world.Store.Dispose();
+        return list;
+    }
+
+    private static void PrintSteps(List<Dictionary<string, string>> rows)
+    {
+        Console.WriteLine();
+        Console.WriteLine("threads step quality      median_ms p99_ms bare_ms ratio  draws triangles alloc_B/frame peak_MB");
+        foreach (var r in rows)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{r["threads"],-7} {r["step"],-4} {r["quality"],-12} {r["median_ms"],9} {r["p99_ms"],6} {r["bare_ms"],7} {r["ratio"],5} {r["draws"],6} {r["triangles"],9} {r["alloc_bytes_per_frame"],13} {r["peak_rss_mb"],7}"));
+        }
+        Console.WriteLine();
+        Console.WriteLine("split by pass, median ms (the driver waited for at every pass boundary):");
+        var passes = Enum.GetNames<FramePass>();
+        Console.WriteLine("threads step " + string.Join(' ', passes.Select(p => $"{p.ToLowerInvariant(),11}")));
+        foreach (var r in rows)
+        {
+            Console.WriteLine($"{r["threads"],-7} {r["step"],-4} " + string.Join(' ', passes.Select(p => $"{r["pass_" + p.ToLowerInvariant()],11}")));
+        }
+    }
+
+    /// <summary>One quality step of one level, in this process: the line the full run reads back.</summary>
+    public static int RunOne(string[] args)
+    {
+        var o = Options.Parse(args);
+        if (o.Problem != null) return Usage(o.Problem);
+        var world = LevelWorld(o.Set, o.Level, out var scene);
+        world.Scenes.Activate(scene);
+        world.Rendering.SetQuality(o.Quality);
+        using var window = OpenWindow(world);
+        if (window == null) return 3;
+        var pilot = new PilotDriver(world);
+        for (var i = 0; i < o.Warmup; i++) Frame(window, pilot);
+
+        var times = new double[o.Frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < o.Frames; i++)
+        {
+            if (o.Screenshot != null && i == 119) window.CaptureNextFrame(o.Screenshot);
+            var start = Stopwatch.GetTimestamp();
+            Frame(window, pilot);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var draws = window.Profile.DrawCalls;
+        var triangles = window.Profile.Triangles;
+
+        // The split: the same drive on, with the driver waited for at each pass boundary.
+        var passes = Enum.GetValues<FramePass>();
+        var split = new double[passes.Length][];
+        var splitFrames = Math.Max(30, o.Frames / 3);
+        for (var p = 0; p < passes.Length; p++) split[p] = new double[splitFrames];
+        window.Profile.Enabled = true;
+        for (var i = 0; i < splitFrames; i++)
+        {
+            Frame(window, pilot);
+            var last = window.Profile.LastFrame;
+            for (var p = 0; p < passes.Length; p++) split[p][i] = last[p];
+        }
+        window.Profile.Enabled = false;
+
+        var bare = new double[o.Frames];
+        for (var i = 0; i < 30; i++) window.StepBare("Stuntyard");
+        for (var i = 0; i < o.Frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            window.StepBare("Stuntyard");
+            bare[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var quality = world.Rendering.Quality.Name.Replace(' ', '_');
+        window.Dispose();
+        world.Store.Dispose();
+        world.Dispose();
+
+        Array.Sort(times);
+        Array.Sort(bare);
+        var median = Percentile(times, 0.5);
+        var bareMedian = Percentile(bare, 0.5);
+        var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
+            $"step={o.Quality} quality={quality} median_ms={median:F2} p99_ms={Percentile(times, 0.99):F2} bare_ms={bareMedian:F2} ratio={median / bareMedian:F2} draws={draws} triangles={triangles} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} peak_rss_mb={PeakRssMb():F1}"));
+        for (var p = 0; p < passes.Length; p++)
+        {
+            Array.Sort(split[p]);
+            line.Append(CultureInfo.InvariantCulture, $" pass_{passes[p].ToString().ToLowerInvariant()}={Percentile(split[p], 0.5):F2}");
+        }
+        Console.WriteLine(line.ToString());
+        return 0;
+    }
+
+    /// <summary>Bytes allocated per frame after warm-up in one scene (a level scene plays a level of its set).</summary>
+    public static int RunScene(string[] args)
+    {
+        var o = Options.Parse(args);
+        if (o.Problem != null) return Usage(o.Problem);
+        if (o.Scene == null) return Usage("frame-scene needs --scene NAME");
+        var world = LevelWorld(o.Scene == SceneList.ImpossibleStunts ? 2 : 1, o.Level, out _);
+        if (!world.Scenes.IsRegistered(o.Scene)) return Usage($"there is no scene '{o.Scene}' in this build; scenes: {string.Join(", ", world.Scenes.RegisteredNames)}");
+        world.Scenes.Activate(o.Scene);
+        using var window = OpenWindow(world);
+        if (window == null) return 3;
+        var pilot = new PilotDriver(world);
+        for (var i = 0; i < o.Warmup; i++) Frame(window, pilot);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < o.Frames; i++) Frame(window, pilot);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var active = world.Scenes.ActiveSceneName;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"scene={o.Scene}{(o.Scene is SceneList.LevelsScene or SceneList.ImpossibleStunts ? $" level={o.Level}" : "")} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} frames={o.Frames} showing={active}"));
+        window.Dispose();
+        world.Store.Dispose();
+        world.Dispose();
+        return 0;
+    }
+
+    private static World LevelWorld(int set, int level, out string scene)
+    {
+        var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = Path.GetTempPath(), Seed = 1, Store = new MemoryKeyValueStore(), LogToFile = false });
+        scene = set == 1 ? SceneList.LevelsScene : SceneList.ImpossibleStunts;
+        world.Store.SetInt(Keys.Vehical, 0);
+        world.Store.SetInt(set == 1 ? Keys.SelectedLevel : Keys.SelectedLevel1, level - 1);
+        world.Store.SetInt(Keys.TutStates, 16); // past the first-run tutorial: no hints stop the drive
+        return world;
+    }
+
+    private static GameWindow? OpenWindow(World world)
+    {
         try
         {
-            return Measure(folder, set, level, frames, warmup, quality, screenshot, guides);
+            return GameWindow.Open(world, new DesktopOptions { Uncapped = true, FixedFrameTime = true, RememberWindow = false, Width = Width, Height = Height });
+        }
+        catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
+        {
+            Console.Error.WriteLine("frame: " + e.Message);
+            return null;
+        }
+    }
+
+    private static void Frame(GameWindow window, PilotDriver pilot)
+    {
+        pilot.BeforeFrame();
+        window.Step();
+    }
+
+    /// <summary>Runs this benchmark again as a child process and returns its last line of output.</summary>
+    private static string? Child(string arguments, string? rasterThreads)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (rasterThreads != null) info.Environment["LP_NUM_THREADS"] = rasterThreads;
+        using var p = Process.Start(info)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        var last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
+        if (p.ExitCode != 0 || last == null)
+        {
+            Console.Error.WriteLine($"frame: '{arguments}' failed with exit code {p.ExitCode}");
+            return null;
+        }
+        return last;
+    }
+
+    /// <summary>Launches the game as a player would and waits for its log to say the first level frame is on screen.</summary>
+    private static double StartTime(int level)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Stuntyard");
+        var folder = Directory.CreateTempSubdirectory("stuntyard-start-").FullName;
+        try
+        {
+            var info = new ProcessStartInfo(game, $"--data-dir {folder} --level {level} --frames 20 --verbose --seed 1") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            var clock = Stopwatch.StartNew();
+            using var p = Process.Start(info)!;
+            double found = -1;
+            p.OutputDataReceived += (_, _) => { };
+            p.BeginOutputReadLine();
+            string? line;
+            while ((line = p.StandardError.ReadLine()) != null)
+            {
+                if (found < 0 && line.Contains(GameWindow.FirstLevelFrameLog, StringComparison.Ordinal)) found = clock.Elapsed.TotalMilliseconds;
+            }
+            p.WaitForExit();
+            if (found < 0) Console.Error.WriteLine($"frame: the game did not report a first level frame (exit code {p.ExitCode})");
+            return found;
         }
         finally
         {
@@ -64,75 +293,15 @@ public static class FrameBench
         }
     }
 
-    private static int Measure(string folder, int set, int level, int frames, int warmup, int? quality, string? screenshot, string? guides)
+    private static Dictionary<string, string> Fields(string line)
     {
-        var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = folder, Seed = 1, Store = new MemoryKeyValueStore(), LogToFile = false });
-        var scene = set == 1 ? SceneList.LevelsScene : SceneList.ImpossibleStunts;
-        world.Store.SetInt(Keys.Vehical, 0);
-        world.Store.SetInt(set == 1 ? Keys.SelectedLevel : Keys.SelectedLevel1, level - 1);
-        world.Store.SetInt(Keys.TutStates, 16); // past the first-run tutorial: no hints stop the drive
-        if (guides != null) GuidesSetup.Apply(world, set, level, guides);
-        if (!world.Scenes.IsRegistered(scene))
+        var d = new Dictionary<string, string>();
+        foreach (var part in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            // A build without the level scenes: the garage show scene still measures the renderer.
-            Console.Error.WriteLine($"frame: the scene '{scene}' is not in this build; measuring the car show scene instead.");
-            scene = "FrameBenchShowroom";
-            world.Scenes.Register(scene, 90, Showroom.Cars);
+            var eq = part.IndexOf('=');
+            if (eq > 0) d[part[..eq]] = part[(eq + 1)..];
         }
-        world.Scenes.Activate(scene);
-        if (quality is int q) world.Rendering.SetQuality(q);
-
-        GameWindow window;
-        try
-        {
-            window = GameWindow.Open(world, new DesktopOptions { Uncapped = true, FixedFrameTime = true, RememberWindow = false, Width = 1280, Height = 720 });
-        }
-        catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
-        {
-            Console.Error.WriteLine("frame: " + e.Message);
-            return 3;
-        }
-
-        var times = new double[frames];
-        var bare = new double[frames];
-        long allocated;
-        using (window)
-        {
-            var pilot = new PilotDriver(world);
-            for (var i = 0; i < warmup; i++) Frame(window, pilot);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < frames; i++)
-            {
-                if (screenshot != null && i == frames - 1) window.CaptureNextFrame(screenshot);
-                var start = Stopwatch.GetTimestamp();
-                Frame(window, pilot);
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            for (var i = 0; i < Math.Min(30, frames); i++) window.StepBare("Stuntyard");
-            for (var i = 0; i < frames; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                window.StepBare("Stuntyard");
-                bare[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-        }
-        world.Store.Dispose();
-        world.Dispose();
-
-        Array.Sort(times);
-        Array.Sort(bare);
-        var median = Percentile(times, 0.5);
-        var bareMedian = Percentile(bare, 0.5);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame median_ms={median:F2} p99_ms={Percentile(times, 0.99):F2} bare_median_ms={bareMedian:F2} ratio={median / bareMedian:F2} alloc_bytes_per_frame={allocated / (double)frames:F1} peak_rss_mb={PeakRssMb():F1}"));
-        return 0;
-    }
-
-    private static void Frame(GameWindow window, PilotDriver pilot)
-    {
-        pilot.BeforeFrame();
-        window.Step();
+        return d;
     }
 
     /// <summary>Puts the autopilot in the car once both exist, and works the nitro button when it asks for a boost.</summary>
@@ -155,7 +324,49 @@ public static class FrameBench
         }
     }
 
+    private sealed class Options
+    {
+        public int Set = 2, Level = 20, Frames = 600, Warmup = 240, Quality = 3;
+        public int[] Steps = [1, 3, 5];
+        public string? Screenshot, Screenshots, Scene, Problem;
+
+        public static Options Parse(string[] args)
+        {
+            var o = new Options();
+            for (var i = 1; i < args.Length; i++)
+            {
+                var ok = i + 1 < args.Length;
+                var value = ok ? args[i + 1] : "";
+                switch (args[i])
+                {
+                    case "--set" when ok && Int(value, out o.Set): i++; break;
+                    case "--level" when ok && Int(value, out o.Level): i++; break;
+                    case "--frames" when ok && Int(value, out o.Frames): i++; break;
+                    case "--warmup" when ok && Int(value, out o.Warmup): i++; break;
+                    case "--quality" when ok && Int(value, out o.Quality): i++; break;
+                    case "--steps" when ok: o.Steps = [.. value.Split(',').Select(s => Int(s, out var n) ? n : -1)]; i++; break;
+                    case "--screenshot" when ok: o.Screenshot = value; i++; break;
+                    case "--screenshots" when ok: o.Screenshots = value; i++; break;
+                    case "--scene" when ok: o.Scene = value; i++; break;
+                    default: o.Problem = $"unknown or incomplete argument '{args[i]}'"; return o;
+                }
+            }
+            if (o.Set is < 1 or > 2) o.Problem = "--set is 1 or 2";
+            else if (o.Level is < 1 or > 20) o.Problem = "--level is 1 to 20";
+            else if (o.Frames < 120) o.Problem = "--frames is at least 120";
+            else if (o.Steps.Any(s => s < 0 || s >= RenderSettings.QualityLevels.Count) || o.Quality < 0 || o.Quality >= RenderSettings.QualityLevels.Count)
+                o.Problem = $"quality steps are 0 to {RenderSettings.QualityLevels.Count - 1}";
+            return o;
+        }
+    }
+
     private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+
+    private static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "?"; }
+    }
 
     /// <summary>The process's peak resident memory (VmHWM), MB; 0 where /proc is not there.</summary>
     private static double PeakRssMb()
@@ -179,7 +390,9 @@ public static class FrameBench
     private static int Usage(string problem)
     {
         Console.Error.WriteLine("frame: " + problem);
-        Console.Error.WriteLine("usage: frame --set S --level N --frames F [--quality Q] [--warmup W] [--screenshot FILE] [--guides on|off|ghost|minimap]");
+        Console.Error.WriteLine("usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR]");
+        Console.Error.WriteLine("       frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE]");
+        Console.Error.WriteLine("       frame-scene --scene NAME [--level N] [--frames F]");
         return 2;
     }
 }

@@ -86,8 +86,11 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly record struct View(Vector3 Eye, Vector3 Forward, Vector3 Up, Vector3 Right, Matrix4x4 ViewMatrix, Matrix4x4 Projection, float Far);
 
-    public SceneRenderer(PatternTextures patterns, SpriteAtlas sprites, Painter2D painter)
+    private readonly FrameProfile _profile;
+
+    public SceneRenderer(PatternTextures patterns, SpriteAtlas sprites, Painter2D painter, FrameProfile profile)
     {
+        _profile = profile;
         _patterns = patterns;
         _sprites = sprites;
         _painter = painter;
@@ -106,6 +109,7 @@ internal sealed class SceneRenderer : IDisposable
         ApplyQuality(world.Rendering.QualityIndex, quality);
         _particles.Update(world.Clock.DeltaTime);
         Collect(world);
+        _profile.End(FramePass.Logic);
         DrawnLastFrame = 0;
         if (_main == null) return false;
 
@@ -126,6 +130,7 @@ internal sealed class SceneRenderer : IDisposable
             var extent = quality.Detail >= 3 ? 70f : 48f;
             shadow.Aim(view.Eye + view.Forward * extent * 0.7f, sunDir, extent);
             ShadowPass(shadow);
+            _profile.End(FramePass.Shadow);
             var texelMetres = extent * 2f / shadow.Size;
             _lit.SetShadow(quality.Detail >= 2 && shadow.Size >= 2048 ? 2 : 1, shadow.ViewProjection, 1f / shadow.Size, texelMetres * 1.2f, shadow.DepthTexture);
         }
@@ -159,6 +164,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         if (_inset != null) RearView(width, height, sky, sunDir, sunColour, world.Clock.RealTime, quality);
+        _profile.End(FramePass.Composite);
         return true;
     }
 
@@ -350,7 +356,9 @@ internal sealed class SceneRenderer : IDisposable
         var detail = quality.Detail;
         Rlgl.SetCullFace(0); // the mirrored view turns outside faces clockwise
         var opaque = DrawOpaque(planes, view.Eye, detail);
+        if (mainPass) _profile.End(FramePass.Opaque);
         _sky.Draw(_meshes.SkySphere, sky, view.Eye, sunDir, sunColour, time, clouds: quality.Detail >= 1);
+        if (mainPass) _profile.End(FramePass.Sky);
         Rlgl.SetCullFace(0);
         var transparent = DrawTransparent(planes, view.Eye, detail);
         Rlgl.SetCullFace(1);
@@ -359,6 +367,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawSprites(view);
         _particles.Draw(_patterns.Dot, view.Right, view.Up);
         Raylib.EndMode3D();
+        if (mainPass) _profile.End(FramePass.Transparent);
         _ = width;
         _ = height;
     }
@@ -455,6 +464,7 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe void DrawInstances(Mesh mesh, Raylib_cs.Material material, int start, int count)
     {
         if (count <= 0) return;
+        _profile.CountDraw((long)mesh.TriangleCount * count);
         fixed (Matrix4x4* p = &_transforms[start]) Raylib.DrawMeshInstanced(mesh, material, p, count);
     }
 

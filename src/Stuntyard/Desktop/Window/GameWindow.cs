@@ -35,6 +35,10 @@ public sealed class GameWindow : IDisposable
     private int _windowedWidth, _windowedHeight;
     private int _loadCount = -1;
     private bool _disposed;
+    private bool _levelFrameShown;
+
+    /// <summary>The start of the log line that tells when the first 3D frame was on screen (the frame benchmark waits for it).</summary>
+    public const string FirstLevelFrameLog = "First 3D frame presented";
 
     private GameWindow(World world, DesktopOptions options)
     {
@@ -64,7 +68,7 @@ public sealed class GameWindow : IDisposable
             _sprites = new SpriteAtlas();
             _fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
             _painter = new Painter2D(_sprites, _fonts, _patterns.White);
-            _scene = new SceneRenderer(_patterns, _sprites, _painter);
+            _scene = new SceneRenderer(_patterns, _sprites, _painter, Profile);
             _ui = new UiRenderer(_painter);
             _overlay = new FrameOverlay(_painter) { Visible = options.ShowOverlay };
             WindowIcon.Set();
@@ -86,6 +90,9 @@ public sealed class GameWindow : IDisposable
 
     public int FrameCount { get; private set; }
 
+    /// <summary>The split of the last frame by pass, with the scene's draw calls and triangles.</summary>
+    public FrameProfile Profile { get; } = new();
+
     /// <summary>Seconds the last <see cref="Step"/> took from its start to the presented frame.</summary>
     public double LastFrameSeconds { get; private set; }
 
@@ -102,6 +109,7 @@ public sealed class GameWindow : IDisposable
     public void Step()
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Profile.BeginFrame();
         HandleWindowKeys();
         var screenW = Raylib.GetScreenWidth();
         var screenH = Raylib.GetScreenHeight();
@@ -125,11 +133,20 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         var renderW = Raylib.GetRenderWidth();
         var renderH = Raylib.GetRenderHeight();
-        if (!_scene.Render(_world, renderW, renderH)) Raylib.ClearBackground(Backdrop);
+        var drewScene = _scene.Render(_world, renderW, renderH);
+        if (!drewScene) Raylib.ClearBackground(Backdrop);
         _ui.Draw(_world, uiScale, Raylib.GetTime());
         _overlay.Draw(uiScale, _scene.DrawnLastFrame, _world.Rendering.Quality.Name);
+        Profile.End(FramePass.Ui);
         if (_capturePath != null) Capture();
         Raylib.EndDrawing();
+        Profile.End(FramePass.Present);
+        if (drewScene && !_levelFrameShown)
+        {
+            _levelFrameShown = true;
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            _world.Log.Write($"{FirstLevelFrameLog} {sinceStart.TotalMilliseconds:F0} ms after the process started.");
+        }
 
         FrameCount++;
         LastFrameSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
