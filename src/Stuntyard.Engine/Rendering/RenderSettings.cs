@@ -10,8 +10,8 @@ public sealed class RenderSettings
     [
         new("Very Low", 0, 180f, false, 0, 0.75f),
         new("Low", 0, 260f, false, 1),
-        new("Medium", 2, 360f, false, 1),
-        new("High", 4, 480f, true, 2),
+        new("Medium", 0, 360f, false, 1),
+        new("High", 0, 480f, true, 2),
         new("Very High", 4, 650f, true, 2),
         new("Ultra", 8, 900f, true, 3),
     ];

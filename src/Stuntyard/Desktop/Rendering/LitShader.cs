@@ -3,18 +3,20 @@ using Raylib_cs;
 
 namespace Stuntyard.Desktop.Rendering;
 
-/// <summary>The lit surface program with its uniform locations, and the raylib material that carries it.</summary>
+/// <summary>One variant of the lit surface program with its uniform locations, and the raylib material that carries it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _texScale, _texOffset, _emission, _gloss;
     private readonly int _sunDir, _sunColour, _ambientSky, _ambientGround, _fogColour, _fogRange, _viewPos;
-    private readonly int _lightVp, _shadowMode, _shadowTexel, _shadowOffset, _pointCount, _pointPos, _pointColour;
+    private readonly int _lightVp, _shadowTexel, _shadowOffset, _pointCount, _pointPos, _pointColour;
     private readonly Vector4[] _pointPosBuffer = new Vector4[4];
     private readonly Vector3[] _pointColourBuffer = new Vector3[4];
 
-    public LitShader()
+    public LitShader(LitVariant variant)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Variant = variant;
+        var defines = variant.Defines();
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.WithDefines(ShaderSources.LitVertex, defines), ShaderSources.WithDefines(ShaderSources.LitFragment, defines));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile on this graphics driver.");
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         _texScale = Loc("texScale");
@@ -29,7 +31,6 @@ internal sealed unsafe class LitShader : IDisposable
         _fogRange = Loc("fogRange");
         _viewPos = Loc("viewPos");
         _lightVp = Loc("lightVP");
-        _shadowMode = Loc("shadowMode");
         _shadowTexel = Loc("shadowTexel");
         _shadowOffset = Loc("shadowNormalOffset");
         _pointCount = Loc("pointCount");
@@ -45,6 +46,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     private Material _material;
 
+    public LitVariant Variant { get; }
     public Shader Shader { get; }
     public Material Material => _material;
 
@@ -69,10 +71,10 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
     }
 
-    public void SetShadow(int mode, Matrix4x4 lightViewProjection, float texel, float normalOffset, Texture2D map)
+    public void SetShadow(Matrix4x4 lightViewProjection, float texel, float normalOffset, Texture2D map)
     {
+        if (Variant.ShadowTaps == 0) return;
         Raylib.SetShaderValue(Shader, _shadowOffset, normalOffset, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _shadowMode, mode, ShaderUniformDataType.Int);
         Raylib.SetShaderValueMatrix(Shader, _lightVp, lightViewProjection);
         Raylib.SetShaderValue(Shader, _shadowTexel, texel, ShaderUniformDataType.Float);
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;

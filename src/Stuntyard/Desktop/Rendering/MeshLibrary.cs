@@ -31,11 +31,15 @@ internal sealed class MeshLibrary : IDisposable
             _meshes[(int)MeshShape.Torus, d] = Torus(seg + 8, Math.Max(8, seg / 2));
             _meshes[(int)MeshShape.Cone, d] = Cone(seg);
         }
-        SkySphere = Sphere(32, 24);
+        SkyUpper = Sphere(32, 24, 0, 12);
+        SkyLower = Sphere(32, 24, 12, 24);
     }
 
-    /// <summary>A sphere for the sky dome.</summary>
-    public Mesh SkySphere { get; }
+    /// <summary>The sky dome's upper half, where clouds can show.</summary>
+    public Mesh SkyUpper { get; }
+
+    /// <summary>The sky dome's lower half, below the horizon: never any clouds, so drawn by the plain sky program.</summary>
+    public Mesh SkyLower { get; }
 
     public Mesh Get(MeshShape shape, int detail) => _meshes[(int)shape, Math.Clamp(detail, 0, DetailSteps - 1)];
 
@@ -114,10 +118,12 @@ internal sealed class MeshLibrary : IDisposable
         }
     }
 
-    private static Mesh Sphere(int segments, int rings)
+    /// <summary>A sphere of <paramref name="rings"/> rings from the top, or the band of rings [first, last) of one.</summary>
+    private static Mesh Sphere(int segments, int rings, int first = 0, int last = -1)
     {
         var b = new MeshBuilder();
-        for (var ring = 0; ring <= rings; ring++)
+        if (last < 0) last = rings;
+        for (var ring = first; ring <= last; ring++)
         {
             var phi = MathF.PI * ring / rings;
             for (var s = 0; s <= segments; s++)
@@ -128,7 +134,7 @@ internal sealed class MeshLibrary : IDisposable
             }
         }
         var stride = segments + 1;
-        for (var ring = 0; ring < rings; ring++)
+        for (var ring = 0; ring < last - first; ring++)
         {
             for (var s = 0; s < segments; s++)
             {
@@ -197,6 +203,7 @@ internal sealed class MeshLibrary : IDisposable
         {
             if (seen.Add(m.VaoId)) Raylib.UnloadMesh(m);
         }
-        Raylib.UnloadMesh(SkySphere);
+        Raylib.UnloadMesh(SkyUpper);
+        Raylib.UnloadMesh(SkyLower);
     }
 }

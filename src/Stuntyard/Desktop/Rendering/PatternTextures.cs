@@ -91,6 +91,21 @@ internal sealed class PatternTextures : IDisposable
 
     public Texture2D Get(TexturePattern pattern) => _textures[(int)pattern];
 
+    /// <summary>
+    /// How surfaces and clouds are sampled: blending two mip levels (trilinear) costs a software renderer
+    /// a second filtered read on every pixel, so only the top quality pays for it; the others read the
+    /// nearest mip level, filtered.
+    /// </summary>
+    public void SetSmoothMipmaps(bool smooth)
+    {
+        var filter = smooth ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        for (var i = 0; i < _textures.Length; i++)
+        {
+            if (i != (int)TexturePattern.None) Raylib.SetTextureFilter(_textures[i], filter);
+        }
+        Raylib.SetTextureFilter(Clouds, filter);
+    }
+
     private static Texture2D Solid()
     {
         var img = new TextureImage(4, 4);

@@ -22,7 +22,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshLibrary _meshes = new();
     private readonly PatternTextures _patterns;
     private readonly SpriteAtlas _sprites;
-    private readonly LitShader _lit = new();
+    private readonly Dictionary<LitVariant, LitShader> _litPrograms = [];
+    // The programs of the current quality: [textured, glossy]; glossy ones are the matte ones unless
+    // highlights go per pixel. _active lists each once, for the uniforms every program shares.
+    private readonly LitShader[,] _lit = new LitShader[2, 2];
+    private readonly List<LitShader> _active = new(4);
     private readonly SkyDome _sky;
     private readonly ParticleSystem _particles = new();
     private readonly Painter2D _painter;
@@ -109,6 +113,8 @@ internal sealed class SceneRenderer : IDisposable
         ApplyQuality(world.Rendering.QualityIndex, quality);
         _particles.Update(world.Clock.DeltaTime);
         Collect(world);
+        // Room for every mesh of the scene at once: the buffer grows when a scene grows, not when more of it comes into view.
+        if (_transforms.Length < _itemCount) _transforms = new Matrix4x4[Math.Max(_itemCount, _transforms.Length * 2)];
         _profile.End(FramePass.Logic);
         DrawnLastFrame = 0;
         if (_main == null) return false;
@@ -122,8 +128,8 @@ internal sealed class SceneRenderer : IDisposable
         var ambient = SkyDome.Rgb(world.Rendering.Ambient);
         _ambientSky = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Top), 0.25f) * 1.05f;
         _ambientGround = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Ground), 0.3f) * 0.62f;
-        _lit.SetScene(sunDir, sunColour * 0.92f, _ambientSky, _ambientGround, SkyDome.Rgb(sky.Horizon), new Vector2(fogStart, fogEnd), view.Eye);
-        _lit.SetPointLights(_pointPos.AsSpan(0, _pointCount), _pointColour.AsSpan(0, _pointCount));
+        SetScene(sunDir, sunColour * 0.92f, SkyDome.Rgb(sky.Horizon), new Vector2(fogStart, fogEnd), view.Eye);
+        foreach (var program in _active) program.SetPointLights(_pointPos.AsSpan(0, _pointCount), _pointColour.AsSpan(0, _pointCount));
 
         if (quality.Shadows && _shadow is { IsReady: true } shadow)
         {
@@ -132,9 +138,8 @@ internal sealed class SceneRenderer : IDisposable
             ShadowPass(shadow);
             _profile.End(FramePass.Shadow);
             var texelMetres = extent * 2f / shadow.Size;
-            _lit.SetShadow(quality.Detail >= 2 && shadow.Size >= 2048 ? 2 : 1, shadow.ViewProjection, 1f / shadow.Size, texelMetres * 1.2f, shadow.DepthTexture);
+            foreach (var program in _active) program.SetShadow(shadow.ViewProjection, 1f / shadow.Size, texelMetres * 1.2f, shadow.DepthTexture);
         }
-        else _lit.SetShadow(0, Matrix4x4.Identity, 0f, 0f, default);
 
         // Off-screen when the level smooths edges or draws at a lower resolution; straight to the window otherwise.
         var scale = quality.ResolutionScale;
@@ -181,10 +186,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(x, height - y - h, w, h);
         Raylib.BeginScissorMode(x, y, w, h);
         Raylib.ClearBackground(Painter2D.ToColor(sky.Horizon));
-        _lit.SetScene(sunDir, sunColour * 0.92f, _ambientSky, _ambientGround, SkyDome.Rgb(sky.Horizon), new Vector2(view.Far * 0.4f, view.Far), view.Eye);
+        SetScene(sunDir, sunColour * 0.92f, SkyDome.Rgb(sky.Horizon), new Vector2(view.Far * 0.4f, view.Far), view.Eye);
         Pass(view, sky, sunDir, sunColour, time, quality, w, h, mainPass: false);
         Raylib.EndScissorMode();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void SetScene(Vector3 sunDir, Vector3 sunColour, Vector3 fogColour, Vector2 fogRange, Vector3 eye)
+    {
+        foreach (var program in _active) program.SetScene(sunDir, sunColour, _ambientSky, _ambientGround, fogColour, fogRange, eye);
     }
 
     private View MakeView(Camera camera, in Matrix4x4 world, float aspect, float drawDistance)
@@ -357,7 +367,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0); // the mirrored view turns outside faces clockwise
         var opaque = DrawOpaque(planes, view.Eye, detail);
         if (mainPass) _profile.End(FramePass.Opaque);
-        _sky.Draw(_meshes.SkySphere, sky, view.Eye, sunDir, sunColour, time, clouds: quality.Detail >= 1);
+        _sky.Draw(_meshes.SkyUpper, _meshes.SkyLower, sky, view.Eye, sunDir, sunColour, time, clouds: quality.Detail >= 1);
         if (mainPass) _profile.End(FramePass.Sky);
         Rlgl.SetCullFace(0);
         var transparent = DrawTransparent(planes, view.Eye, detail);
@@ -424,8 +434,8 @@ internal sealed class SceneRenderer : IDisposable
         for (var k = 0; k < _groupCount; k++)
         {
             var g = _groupOrder[k];
-            SetLook(_groupLook[g]);
-            DrawInstances(_meshes.Get(_groupShape[g], detail), _lit.Material, _groupStart[g], _groupFill[g]);
+            var program = SetLook(_groupLook[g]);
+            DrawInstances(_meshes.Get(_groupShape[g], detail), program.Material, _groupStart[g], _groupFill[g]);
         }
         return visible;
     }
@@ -447,18 +457,26 @@ internal sealed class SceneRenderer : IDisposable
         for (var k = 0; k < count; k++)
         {
             ref var item = ref _items[_order[k]];
-            SetLook(item.Renderer.Material);
+            var program = SetLook(item.Renderer.Material);
             _transforms[0] = item.Transform;
-            DrawInstances(_meshes.Get(item.Renderer.Shape, detail), _lit.Material, 0, 1);
+            DrawInstances(_meshes.Get(item.Renderer.Shape, detail), program.Material, 0, 1);
         }
         Rlgl.EnableDepthMask();
         return count;
     }
 
-    private void SetLook(Material? m)
+    /// <summary>Puts a material's look on the program that draws it, and returns that program.</summary>
+    private LitShader SetLook(Material? m)
     {
-        if (m == null) _lit.SetSurface(_patterns.White, new Color(178, 182, 190, 255), Vector2.One, Vector2.Zero, 0f, 0.2f);
-        else _lit.SetSurface(_patterns.Get(m.Texture), Painter2D.ToColor(m.Colour), m.TextureScale, m.MainTextureOffset, m.Emission, m.Gloss);
+        if (m == null)
+        {
+            var plain = _lit[0, 1];
+            plain.SetSurface(_patterns.White, new Color(178, 182, 190, 255), Vector2.One, Vector2.Zero, 0f, 0.2f);
+            return plain;
+        }
+        var program = _lit[m.Texture == TexturePattern.None ? 0 : 1, m.Gloss > 0f ? 1 : 0];
+        program.SetSurface(_patterns.Get(m.Texture), Painter2D.ToColor(m.Colour), m.TextureScale, m.MainTextureOffset, m.Emission, m.Gloss);
+        return program;
     }
 
     private unsafe void DrawInstances(Mesh mesh, Raylib_cs.Material material, int start, int count)
@@ -566,6 +584,8 @@ internal sealed class SceneRenderer : IDisposable
         if (index == _appliedQuality) return;
         _appliedQuality = index;
         _density = q.Detail switch { 0 => 0.45f, 1 => 0.7f, _ => 1f };
+        _patterns.SetSmoothMipmaps(q.Detail >= 3);
+
         var size = q.Detail >= 2 && q.DrawDistance >= 600f ? 2048 : 1024;
         if (q.Shadows && (_shadow == null || _shadow.Size != size))
         {
@@ -577,6 +597,30 @@ internal sealed class SceneRenderer : IDisposable
             _shadow.Dispose();
             _shadow = null;
         }
+        // Hard shadows at the middle steps, soft edges and per-pixel highlights at the top one.
+        var taps = _shadow is not { IsReady: true } ? 0 : q.Detail >= 3 ? 4 : 1;
+        var pixelGloss = taps > 0 && q.Detail >= 3;
+        _active.Clear();
+        for (var t = 0; t < 2; t++)
+        {
+            _lit[t, 0] = Lit(new LitVariant(taps, false, t == 1));
+            _lit[t, 1] = pixelGloss ? Lit(new LitVariant(taps, true, t == 1)) : _lit[t, 0];
+            for (var g = 0; g < 2; g++)
+            {
+                if (!_active.Contains(_lit[t, g])) _active.Add(_lit[t, g]);
+            }
+        }
+    }
+
+    /// <summary>A variant of the lit program, compiled the first time a quality level asks for it.</summary>
+    private LitShader Lit(LitVariant variant)
+    {
+        if (!_litPrograms.TryGetValue(variant, out var program))
+        {
+            program = new LitShader(variant);
+            _litPrograms[variant] = program;
+        }
+        return program;
     }
 
     private void EnsureOffscreen(int w, int h)
@@ -596,7 +640,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_hasOffscreen) Raylib.UnloadRenderTexture(_offscreen);
         Raylib.UnloadShader(_smooth);
         _sky.Dispose();
-        _lit.Dispose();
+        foreach (var program in _litPrograms.Values) program.Dispose();
         _meshes.Dispose();
     }
 }

@@ -3,6 +3,14 @@ namespace Stuntyard.Desktop.Rendering;
 /// <summary>The GLSL 3.30 programs of the renderer.</summary>
 internal static class ShaderSources
 {
+    /// <summary>A program's source with its variant switches ahead of it.</summary>
+    public static string WithDefines(string source, params (string Name, int Value)[] defines)
+    {
+        var head = new System.Text.StringBuilder("#version 330\n");
+        foreach (var (name, value) in defines) head.Append("#define ").Append(name).Append(' ').Append(value).Append('\n');
+        return head.Append(source).ToString();
+    }
+
     /// <summary>
     /// The instance transform sits at attribute location 10, clear of the fixed locations raylib gives the
     /// mesh's own attributes (0–7): a draw sets it up on the mesh's vertex array and it must not overwrite
@@ -14,112 +22,175 @@ internal static class ShaderSources
     /// Lit surfaces, drawn instanced: every object of one shape and one look goes in a single draw, its
     /// transform an instance attribute. Texture coordinates come from the object's own axes scaled to its
     /// size ("box mapping"), so a material's tiling is in repeats per metre whatever the object's size.
+    /// The light is worked out per vertex: the shapes are flat-faced or finely divided, so the sun, the
+    /// sky's ambient and the gloss come out as they would per pixel, while a software renderer shades a
+    /// pixel with one texture read and a few multiplications. The program is compiled in variants (see
+    /// <see cref="LitVariant"/>): SHADOW_TAPS 0 (no shadows), 1 (hard) or 4 (soft edges), and PIXEL_GLOSS
+    /// for highlights worked out per pixel on glossy surfaces, TEXTURED 0 for a plain colour; what a variant
+    /// leaves out costs nothing.
     /// </summary>
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec2 texScale;
         uniform vec2 texOffset;
-        out vec3 fragPos;
-        out vec3 fragNormal;
+        uniform vec3 sunDir;
+        uniform vec3 sunColour;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform float emission;
+        uniform float gloss;
+        uniform int pointCount;
+        uniform vec4 pointPos[4];
+        uniform vec3 pointColour[4];
         out vec2 fragUV;
+        out vec3 fragEye;
+        // Light that shadows leave alone (ambient, lamps, the glow of emission), and what is added on top.
+        out vec3 fragLight;
+        out vec3 fragAdd;
+        #if SHADOW_TAPS > 0
+        uniform mat4 lightVP;
+        uniform float shadowNormalOffset;
+        // The sun's share, which the shadow takes away, and where the point lies in the sun's depth map.
+        out vec3 fragSun;
+        out vec3 fragSpec;
+        out vec3 fragShadowPos;
+        #endif
+        #if PIXEL_GLOSS
+        out vec3 fragNormal;
+        #endif
         void main()
         {
             mat4 model = instanceTransform;
             vec3 size = vec3(length(model[0].xyz), length(model[1].xyz), length(model[2].xyz));
             vec3 p = vertexPosition * size;
-            vec3 n = abs(vertexNormal);
+            vec3 an = abs(vertexNormal);
             vec2 uv;
-            if (n.y >= n.x && n.y >= n.z) uv = vec2(p.x, -p.z);
-            else if (n.x >= n.z) uv = vec2(p.z * sign(vertexNormal.x), -p.y);
+            if (an.y >= an.x && an.y >= an.z) uv = vec2(p.x, -p.z);
+            else if (an.x >= an.z) uv = vec2(p.z * sign(vertexNormal.x), -p.y);
             else uv = vec2(-p.x * sign(vertexNormal.z), -p.y);
             fragUV = uv * texScale + texOffset;
             vec4 world = model * vec4(vertexPosition, 1.0);
-            fragPos = world.xyz;
-            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            // A rotation times a scale: its inverse transpose is the same matrix with the scale divided out twice.
+            vec3 n = normalize(mat3(model) * (vertexNormal / max(size * size, vec3(1e-8))));
+            vec3 l = -sunDir;
+            vec3 toEye = viewPos - world.xyz;
+            vec3 v = normalize(toEye);
+            fragEye = -toEye;
+            float ndl = max(dot(n, l), 0.0);
+            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPos[i].xyz - world.xyz;
+                float dist = length(d);
+                float fall = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
+                light += pointColour[i] * max(dot(n, d / max(dist, 0.001)), 0.0) * fall * fall;
+            }
+            vec3 sun = sunColour * ndl;
+            vec3 spec = vec3(0.0);
+            vec3 add = vec3(0.0);
+        #if !PIXEL_GLOSS
+            if (gloss > 0.0)
+            {
+                vec3 h = normalize(l + v);
+                spec = sunColour * (pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9);
+                add = ambientSky * (pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35);
+            }
+        #else
+            fragNormal = n;
+        #endif
+            // Emission blends towards the plain surface colour: fold it into the light once per vertex.
+            float keep = 1.0 - emission;
+            light = light * keep + vec3(1.12 * emission);
+            sun *= keep;
+            spec *= keep;
+            add *= keep;
+        #if SHADOW_TAPS > 0
+            fragLight = light;
+            fragSun = sun;
+            fragSpec = spec;
+            fragAdd = add;
+            vec4 lp = lightVP * vec4(world.xyz + n * shadowNormalOffset * (1.5 - dot(n, l)), 1.0);
+            fragShadowPos = lp.xyz / lp.w * 0.5 + 0.5;
+        #else
+            fragLight = light + sun;
+            fragAdd = add + spec;
+        #endif
             gl_Position = mvp * world;
         }
         """;
 
     public const string LitFragment = """
-        #version 330
-        in vec3 fragPos;
-        in vec3 fragNormal;
         in vec2 fragUV;
+        in vec3 fragEye;
+        in vec3 fragLight;
+        in vec3 fragAdd;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
+        uniform vec3 fogColour;
+        uniform vec2 fogRange;
+        #if SHADOW_TAPS > 0
+        in vec3 fragSun;
+        in vec3 fragSpec;
+        in vec3 fragShadowPos;
+        uniform sampler2D shadowMap;
+        uniform float shadowTexel;
+        #endif
+        #if PIXEL_GLOSS
+        in vec3 fragNormal;
         uniform vec3 sunDir;
         uniform vec3 sunColour;
         uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform vec3 fogColour;
-        uniform vec2 fogRange;
-        uniform vec3 viewPos;
-        uniform float emission;
         uniform float gloss;
-        uniform int shadowMode;
-        uniform float shadowTexel;
-        uniform float shadowNormalOffset;
-        uniform mat4 lightVP;
-        uniform int pointCount;
-        uniform vec4 pointPos[4];
-        uniform vec3 pointColour[4];
+        uniform float emission;
+        #endif
         out vec4 finalColor;
 
-        float shadowAt(vec2 uv, float depth)
+        #if SHADOW_TAPS > 0
+        float sunShadow()
         {
-            return depth <= texture(shadowMap, uv).r ? 1.0 : 0.0;
-        }
-
-        float sunShadow(vec3 n, vec3 l)
-        {
-            if (shadowMode == 0) return 1.0;
-            // Look the map up a little off the surface along its normal: grazing faces stay clean.
-            vec4 lp = lightVP * vec4(fragPos + n * shadowNormalOffset * (1.5 - dot(n, l)), 1.0);
-            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+            vec3 p = fragShadowPos;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = 0.0006;
-            float d = p.z - bias;
-            if (shadowMode == 1) return shadowAt(p.xy, d);
-            float sum = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    sum += shadowAt(p.xy + vec2(x, y) * shadowTexel, d);
-            return sum / 9.0;
+            float d = p.z - 0.0006;
+        #if SHADOW_TAPS == 1
+            return step(d, texture(shadowMap, p.xy).r);
+        #else
+            vec2 o = vec2(0.5 * shadowTexel);
+            return 0.25 * (step(d, texture(shadowMap, p.xy + vec2(-o.x, -o.y)).r) + step(d, texture(shadowMap, p.xy + vec2(o.x, -o.y)).r)
+                + step(d, texture(shadowMap, p.xy + vec2(-o.x, o.y)).r) + step(d, texture(shadowMap, p.xy + vec2(o.x, o.y)).r));
+        #endif
         }
+        #endif
 
         void main()
         {
+        #if TEXTURED
             vec4 tex = texture(texture0, fragUV);
+        #else
+            const vec4 tex = vec4(1.0);
+        #endif
             vec3 base = tex.rgb * colDiffuse.rgb;
-            vec3 n = normalize(fragNormal);
-            vec3 l = -sunDir;
-            vec3 v = normalize(viewPos - fragPos);
-            float ndl = max(dot(n, l), 0.0);
-            float shadow = ndl > 0.0 ? sunShadow(n, l) : 1.0;
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 light = ambient + sunColour * ndl * shadow;
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 d = pointPos[i].xyz - fragPos;
-                float dist = length(d);
-                float fall = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
-                light += pointColour[i] * max(dot(n, d / max(dist, 0.001)), 0.0) * fall * fall;
-            }
-            vec3 colour = base * light;
+            vec3 colour = base * fragLight + fragAdd;
+        #if SHADOW_TAPS > 0
+            vec3 sunLit = base * fragSun + fragSpec;
+        #if PIXEL_GLOSS
             if (gloss > 0.0)
             {
-                vec3 h = normalize(l + v);
-                float spec = pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * shadow;
-                float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35;
-                colour += sunColour * spec * 0.9 + ambientSky * fresnel;
+                vec3 n = normalize(fragNormal);
+                vec3 v = normalize(-fragEye);
+                vec3 h = normalize(v - sunDir);
+                float keep = 1.0 - emission;
+                sunLit += sunColour * (pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9 * keep);
+                colour += ambientSky * (pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35 * keep);
             }
-            colour = mix(colour, base * 1.12, emission);
-            float dist = length(viewPos - fragPos);
+        #endif
+            float shadow = sunShadow();
+            colour += sunLit * shadow;
+        #endif
+            float dist = length(fragEye);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1.0), 0.0, 1.0);
             colour = mix(colour, fogColour, fog * fog * (3.0 - 2.0 * fog));
             finalColor = vec4(colour, colDiffuse.a * tex.a);
@@ -141,48 +212,59 @@ internal static class ShaderSources
         void main() { finalColor = vec4(1.0); }
         """;
 
-    /// <summary>The sky dome: a gradient from the ground through the horizon to the top, the sun and drifting clouds.</summary>
+    /// <summary>
+    /// The sky dome: a gradient from the ground through the horizon to the top worked out per vertex of the
+    /// dome, the sun's disc and glow per pixel (powers by repeated squaring, no pow), and drifting clouds
+    /// read from a tiling texture at CLOUDS 1. Drawn after the scene on the far plane, so only uncovered
+    /// pixels run it.
+    /// </summary>
     public const string SkyVertex = """
-        #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        uniform float time;
         out vec3 dir;
+        out vec3 gradient;
+        out vec3 cloudAt;
         void main()
         {
             dir = vertexPosition;
-            // On the far plane: drawn after the scene, only where nothing else covers the sky.
+            vec3 d = normalize(vertexPosition);
+            float h = d.y;
+            gradient = h >= 0.0 ? mix(skyHorizon, skyTop, pow(h, 0.55)) : mix(skyHorizon, skyGround, pow(-h, 0.35));
+            // Where the cloud layer is read, and how much of it shows (none below the horizon).
+            cloudAt = vec3(d.xz / (max(h, 0.0) + 0.12) * 0.35 + vec2(time * 0.004, time * 0.0015), smoothstep(0.0, 0.25, h));
             gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 
     public const string SkyFragment = """
-        #version 330
         in vec3 dir;
+        in vec3 gradient;
+        in vec3 cloudAt;
         uniform sampler2D texture0;
-        uniform vec3 skyTop;
         uniform vec3 skyHorizon;
-        uniform vec3 skyGround;
         uniform vec3 sunDir;
         uniform vec3 sunColour;
         uniform float sunOn;
         uniform float clouds;
-        uniform float time;
         out vec4 finalColor;
         void main()
         {
             vec3 d = normalize(dir);
-            float h = d.y;
-            vec3 colour = h >= 0.0 ? mix(skyHorizon, skyTop, pow(h, 0.55)) : mix(skyHorizon, skyGround, pow(-h, 0.35));
             float s = max(dot(d, -sunDir), 0.0);
-            colour += sunOn * sunColour * (pow(s, 900.0) * 6.0 + pow(s, 24.0) * 0.28 + pow(s, 4.0) * 0.08);
-            if (clouds > 0.0 && h > 0.0)
-            {
-                vec2 uv = d.xz / (h + 0.12) * 0.35 + vec2(time * 0.004, time * 0.0015);
-                float c = texture(texture0, uv).r;
-                float cover = smoothstep(1.0 - clouds, 1.0 - clouds + 0.35, c) * smoothstep(0.0, 0.25, h);
-                vec3 cloudColour = mix(vec3(1.0), skyHorizon, 0.25) * (0.82 + 0.18 * c) + sunOn * sunColour * pow(s, 6.0) * 0.25;
-                colour = mix(colour, cloudColour, cover * 0.92);
-            }
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
+            float s128 = s64 * s64, s256 = s128 * s128, s512 = s256 * s256;
+            float disc = s512 * s256 * s128 * s4; // s to the 900th
+            vec3 colour = gradient + sunOn * sunColour * (disc * 6.0 + s16 * s8 * 0.28 + s4 * 0.08);
+        #if CLOUDS
+            float c = texture(texture0, cloudAt.xy).r;
+            float cover = smoothstep(1.0 - clouds, 1.0 - clouds + 0.35, c) * cloudAt.z;
+            vec3 cloudColour = mix(vec3(1.0), skyHorizon, 0.25) * (0.82 + 0.18 * c) + sunOn * sunColour * (s4 * s2 * 0.25);
+            colour = mix(colour, cloudColour, cover * 0.92);
+        #endif
             finalColor = vec4(colour, 1.0);
         }
         """;

@@ -1,51 +1,34 @@
 using System.Numerics;
 using Raylib_cs;
 using Stuntyard.Engine.Rendering;
-using Material = Raylib_cs.Material;
 
 namespace Stuntyard.Desktop.Rendering;
 
-/// <summary>The scene's sky: a dome around the camera painted by the sky program.</summary>
-internal sealed unsafe class SkyDome : IDisposable
+/// <summary>The scene's sky: a dome around the camera painted by the sky program, with or without clouds.</summary>
+internal sealed class SkyDome : IDisposable
 {
     public static readonly SkyMaterial Default = new("Default", Colour.FromHex(0x3D7CC9), Colour.FromHex(0xC4DDF2), Colour.FromHex(0x6E7C5C), Sun: true, Clouds: 0.35f);
 
-    private readonly Shader _shader;
-    private Material _material;
-    private readonly int _top, _horizon, _ground, _sunDir, _sunColour, _sunOn, _clouds, _time;
+    private readonly Texture2D _cloudTexture;
+    private SkyProgram? _plain, _cloudy;
 
-    public SkyDome(Texture2D clouds)
-    {
-        _shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        int Loc(string n) => Raylib.GetShaderLocation(_shader, n);
-        _top = Loc("skyTop");
-        _horizon = Loc("skyHorizon");
-        _ground = Loc("skyGround");
-        _sunDir = Loc("sunDir");
-        _sunColour = Loc("sunColour");
-        _sunOn = Loc("sunOn");
-        _clouds = Loc("clouds");
-        _time = Loc("time");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = clouds;
-    }
+    public SkyDome(Texture2D clouds) => _cloudTexture = clouds;
 
-    public void Draw(Mesh dome, SkyMaterial sky, Vector3 eye, Vector3 sunDirection, Vector3 sunColour, float time, bool clouds)
+    /// <summary>Draws the dome around the eye; the upper half with the cloud layer when <paramref name="clouds"/>.</summary>
+    public void Draw(Mesh upper, Mesh lower, SkyMaterial sky, Vector3 eye, Vector3 sunDirection, Vector3 sunColour, float time, bool clouds)
     {
-        Raylib.SetShaderValue(_shader, _top, Rgb(sky.Top), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _horizon, Rgb(sky.Horizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ground, Rgb(sky.Ground), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _sunDir, sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _sunColour, sunColour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _sunOn, sky.Sun ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _clouds, clouds ? Math.Clamp(sky.Clouds, 0f, 1f) : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _time, time, ShaderUniformDataType.Float);
+        var cover = clouds ? Math.Clamp(sky.Clouds, 0f, 1f) : 0f;
+        // Programs are compiled when first needed: a start pays only for those its quality draws with.
+        var plain = _plain ??= new SkyProgram(false, _cloudTexture);
+        var upperProgram = cover > 0f ? _cloudy ??= new SkyProgram(true, _cloudTexture) : plain;
         // Drawn after the opaque scene on the far plane, so only uncovered pixels run the sky's program.
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var transform = Matrix4x4.Transpose(Matrix4x4.CreateScale(20f) * Matrix4x4.CreateTranslation(eye));
-        Raylib.DrawMesh(dome, _material, transform);
+        plain.Set(sky, sunDirection, sunColour, 0f, time);
+        Raylib.DrawMesh(lower, plain.Material, transform);
+        if (upperProgram != plain) upperProgram.Set(sky, sunDirection, sunColour, cover, time);
+        Raylib.DrawMesh(upper, upperProgram.Material, transform);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
@@ -54,8 +37,7 @@ internal sealed unsafe class SkyDome : IDisposable
 
     public void Dispose()
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
-        Raylib.UnloadShader(_shader);
-        Raylib.MemFree(_material.Maps);
+        _plain?.Dispose();
+        _cloudy?.Dispose();
     }
 }

@@ -41,7 +41,17 @@ internal sealed class SpriteAtlas : IDisposable
     {
         var g = new SpritePainter(SpriteSize);
         SpriteArt.Draw(name, g, natural);
-        return g.ToImage().Upload(repeat: false);
+        return Sharp(g.ToImage().Upload(repeat: false));
+    }
+
+    /// <summary>
+    /// Interface pictures are read from their nearest mip level, filtered: they are drawn flat at about
+    /// their mip sizes, where blending two levels adds nothing but a second read on every pixel.
+    /// </summary>
+    private static Texture2D Sharp(Texture2D t)
+    {
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        return t;
     }
 
     private static Texture2D SoftShape()
@@ -57,7 +67,7 @@ internal sealed class SpriteAtlas : IDisposable
                 img.Grey(x, y, 0f, t * t * (3f - 2f * t));
             }
         }
-        return img.Upload(repeat: false);
+        return Sharp(img.Upload(repeat: false));
     }
 
     public void Dispose()
