@@ -12,43 +12,52 @@ internal sealed class PatternTextures : IDisposable
 {
     private const int Size = 256;
     private readonly Texture2D[] _textures = new Texture2D[Enum.GetValues<TexturePattern>().Length];
+    // Each pattern is read (or painted) and uploaded the first time something is drawn with it: a start
+    // pays only for what its first frame shows.
+    private readonly Func<Texture2D>?[] _painters = new Func<Texture2D>?[Enum.GetValues<TexturePattern>().Length];
+    private readonly Func<Texture2D> _cloudPainter;
+    private Texture2D _clouds;
+    private bool _smooth;
 
-    public PatternTextures()
+    private readonly TextureCache _cache;
+
+    public PatternTextures(TextureCache cache)
     {
+        _cache = cache;
         var n = Octaves(7, 4, 8);
         var fine = Octaves(11, 32, 3);
         _textures[(int)TexturePattern.None] = Solid();
-        _textures[(int)TexturePattern.Asphalt] = Draw(true, (x, y, u, v, img) =>
+        _painters[(int)TexturePattern.Asphalt] = Draw("asphalt", true, (x, y, u, v, img) =>
         {
             var g = 0.6f + (TileNoise.Fbm(n, u, v) - 0.5f) * 0.18f + (TileNoise.Fbm(fine, u, v) - 0.5f) * 0.22f;
             var speck = Hash(x, y) > 0.985f ? 0.18f : Hash(x * 7, y * 3) < 0.01f ? -0.16f : 0f;
             img.Grey(x, y, g + speck);
         });
-        _textures[(int)TexturePattern.Checker] = Draw(true, (x, y, u, v, img) =>
+        _painters[(int)TexturePattern.Checker] = Draw("checker", true, (x, y, u, v, img) =>
         {
             var on = ((int)(u * 2) + (int)(v * 2)) % 2 == 0;
             img.Grey(x, y, on ? 0.96f : 0.07f);
         });
-        _textures[(int)TexturePattern.Stripes] = Draw(true, (x, y, u, v, img) =>
+        _painters[(int)TexturePattern.Stripes] = Draw("stripes", true, (x, y, u, v, img) =>
         {
             var s = Frac((u + v) * 2f);
             var edge = Edge(s, 0.5f, 2f / Size);
             img.Set(x, y, 0.96f, 0.96f - 0.8f * edge, 0.96f - 0.82f * edge);
         });
-        _textures[(int)TexturePattern.Hazard] = Draw(true, (x, y, u, v, img) =>
+        _painters[(int)TexturePattern.Hazard] = Draw("hazard", true, (x, y, u, v, img) =>
         {
             var s = Frac((u - v) * 2f);
             var edge = Edge(s, 0.5f, 2f / Size);
             img.Set(x, y, 1f - 0.9f * edge, 0.78f - 0.7f * edge, 0.08f * (1 - edge) + 0.06f * edge);
         });
-        _textures[(int)TexturePattern.Grass] = Draw(true, (x, y, u, v, img) =>
+        _painters[(int)TexturePattern.Grass] = Draw("grass", true, (x, y, u, v, img) =>
         {
             var patch = TileNoise.Fbm(n, u, v);
             var blade = Hash(x, y / 3 + x * 13);
             var g = 0.78f + (patch - 0.5f) * 0.35f + (blade - 0.5f) * 0.16f;
             img.Set(x, y, g * 0.95f, g, g * 0.85f);
         });
-        _textures[(int)TexturePattern.Arrows] = Draw(true, (x, y, u, v, img) =>
+        _painters[(int)TexturePattern.Arrows] = Draw("arrows", true, (x, y, u, v, img) =>
         {
             // A chevron pointing to the top of the picture: forward along the surface.
             var cx = MathF.Abs(u - 0.5f);
@@ -57,21 +66,21 @@ internal sealed class PatternTextures : IDisposable
             var soft = on ? 1f : 0f;
             img.Grey(x, y, 0.28f + 0.72f * soft);
         });
-        _textures[(int)TexturePattern.Grid] = Draw(true, (x, y, u, v, img) =>
+        _painters[(int)TexturePattern.Grid] = Draw("grid", true, (x, y, u, v, img) =>
         {
             var lx = Frac(u * 4f);
             var ly = Frac(v * 4f);
             var line = lx < 0.1f || ly < 0.1f;
             img.Grey(x, y, line ? 0.58f : 1f);
         });
-        _textures[(int)TexturePattern.Metal] = Draw(true, (x, y, u, v, img) =>
+        _painters[(int)TexturePattern.Metal] = Draw("metal", true, (x, y, u, v, img) =>
         {
             var streak = TileNoise.Fbm(fine, u * 0.05f, v);
             img.Grey(x, y, 0.8f + (streak - 0.5f) * 0.3f + (Hash(x, y) - 0.5f) * 0.05f);
         });
 
         var cloud = Octaves(23, 4, 6);
-        Clouds = Draw(true, (x, y, u, v, img) =>
+        _cloudPainter = Draw("clouds", true, (x, y, u, v, img) =>
         {
             var c = TileNoise.Fbm(cloud, u, v);
             c = Math.Clamp((c - 0.3f) * 1.9f, 0f, 1f);
@@ -84,12 +93,40 @@ internal sealed class PatternTextures : IDisposable
     public Texture2D White { get; }
 
     /// <summary>Greyscale cloud cover for the sky.</summary>
-    public Texture2D Clouds { get; }
+    public Texture2D Clouds => _clouds.Id != 0 ? _clouds : _clouds = Filtered(_cloudPainter());
 
     /// <summary>A soft round dot for particles.</summary>
     public Texture2D Dot { get; }
 
-    public Texture2D Get(TexturePattern pattern) => _textures[(int)pattern];
+    public Texture2D Get(TexturePattern pattern)
+    {
+        ref var texture = ref _textures[(int)pattern];
+        if (texture.Id == 0 && _painters[(int)pattern] is { } paint) texture = Filtered(paint());
+        return texture;
+    }
+
+    /// <summary>Loads up to <paramref name="count"/> patterns not drawn with yet; false once every one is loaded.</summary>
+    public bool LoadSome(int count)
+    {
+        for (var i = 0; i < _textures.Length && count > 0; i++)
+        {
+            if (_textures[i].Id != 0 || _painters[i] == null) continue;
+            Get((TexturePattern)i);
+            count--;
+        }
+        if (count > 0 && _clouds.Id == 0)
+        {
+            _ = Clouds;
+            count--;
+        }
+        return count <= 0;
+    }
+
+    private Texture2D Filtered(Texture2D t)
+    {
+        Raylib.SetTextureFilter(t, _smooth ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        return t;
+    }
 
     /// <summary>
     /// How surfaces and clouds are sampled: blending two mip levels (trilinear) costs a software renderer
@@ -98,12 +135,13 @@ internal sealed class PatternTextures : IDisposable
     /// </summary>
     public void SetSmoothMipmaps(bool smooth)
     {
+        _smooth = smooth;
         var filter = smooth ? TextureFilter.Trilinear : TextureFilter.Bilinear;
         for (var i = 0; i < _textures.Length; i++)
         {
-            if (i != (int)TexturePattern.None) Raylib.SetTextureFilter(_textures[i], filter);
+            if (i != (int)TexturePattern.None && _textures[i].Id != 0) Raylib.SetTextureFilter(_textures[i], filter);
         }
-        Raylib.SetTextureFilter(Clouds, filter);
+        if (_clouds.Id != 0) Raylib.SetTextureFilter(_clouds, filter);
     }
 
     private static Texture2D Solid()
@@ -132,15 +170,19 @@ internal sealed class PatternTextures : IDisposable
         return img.Upload(repeat: false);
     }
 
-    private static Texture2D Draw(bool repeat, Action<int, int, float, float, TextureImage> pixel)
+    private Func<Texture2D> Draw(string name, bool repeat, Action<int, int, float, float, TextureImage> pixel) => () =>
     {
-        var img = new TextureImage(Size, Size);
-        Parallel.For(0, Size, y =>
+        var img = _cache.GetOrPaint("pattern-" + name, Size, Size, () =>
         {
-            for (var x = 0; x < Size; x++) pixel(x, y, (x + 0.5f) / Size, (y + 0.5f) / Size, img);
+            var painted = new TextureImage(Size, Size);
+            Parallel.For(0, Size, y =>
+            {
+                for (var x = 0; x < Size; x++) pixel(x, y, (x + 0.5f) / Size, (y + 0.5f) / Size, painted);
+            });
+            return painted;
         });
         return img.Upload(repeat);
-    }
+    };
 
     private static TileNoise[] Octaves(int seed, int firstCells, int count)
     {
@@ -169,8 +211,11 @@ internal sealed class PatternTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures) Raylib.UnloadTexture(t);
-        Raylib.UnloadTexture(Clouds);
+        foreach (var t in _textures)
+        {
+            if (t.Id != 0) Raylib.UnloadTexture(t);
+        }
+        if (_clouds.Id != 0) Raylib.UnloadTexture(_clouds);
         Raylib.UnloadTexture(Dot);
     }
 }

@@ -31,8 +31,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleSystem _particles = new();
     private readonly Painter2D _painter;
     private ShadowMap? _shadow;
-    private readonly Shader _smooth;
-    private readonly int _smoothTexel;
+    private Shader _smooth; // compiled the first time a quality smooths edges
+    private int _smoothTexel;
     private RenderTexture2D _offscreen;
     private bool _hasOffscreen;
 
@@ -98,9 +98,7 @@ internal sealed class SceneRenderer : IDisposable
         _patterns = patterns;
         _sprites = sprites;
         _painter = painter;
-        _sky = new SkyDome(patterns.Clouds);
-        _smooth = Raylib.LoadShaderFromMemory(null, ShaderSources.SmoothFragment);
-        _smoothTexel = Raylib.GetShaderLocation(_smooth, "texel");
+        _sky = new SkyDome(patterns);
     }
 
     /// <summary>Meshes drawn in the last frame (the overlay shows it).</summary>
@@ -155,6 +153,11 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
             if (smooth)
             {
+                if (_smooth.Id == 0)
+                {
+                    _smooth = Raylib.LoadShaderFromMemory(null, ShaderSources.SmoothFragment);
+                    _smoothTexel = Raylib.GetShaderLocation(_smooth, "texel");
+                }
                 Raylib.SetShaderValue(_smooth, _smoothTexel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
                 Raylib.BeginShaderMode(_smooth);
             }
@@ -638,7 +641,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _shadow?.Dispose();
         if (_hasOffscreen) Raylib.UnloadRenderTexture(_offscreen);
-        Raylib.UnloadShader(_smooth);
+        if (_smooth.Id != 0) Raylib.UnloadShader(_smooth);
         _sky.Dispose();
         foreach (var program in _litPrograms.Values) program.Dispose();
         _meshes.Dispose();

@@ -9,18 +9,18 @@ internal sealed class SkyDome : IDisposable
 {
     public static readonly SkyMaterial Default = new("Default", Colour.FromHex(0x3D7CC9), Colour.FromHex(0xC4DDF2), Colour.FromHex(0x6E7C5C), Sun: true, Clouds: 0.35f);
 
-    private readonly Texture2D _cloudTexture;
+    private readonly PatternTextures _patterns;
     private SkyProgram? _plain, _cloudy;
 
-    public SkyDome(Texture2D clouds) => _cloudTexture = clouds;
+    public SkyDome(PatternTextures patterns) => _patterns = patterns;
 
     /// <summary>Draws the dome around the eye; the upper half with the cloud layer when <paramref name="clouds"/>.</summary>
     public void Draw(Mesh upper, Mesh lower, SkyMaterial sky, Vector3 eye, Vector3 sunDirection, Vector3 sunColour, float time, bool clouds)
     {
         var cover = clouds ? Math.Clamp(sky.Clouds, 0f, 1f) : 0f;
         // Programs are compiled when first needed: a start pays only for those its quality draws with.
-        var plain = _plain ??= new SkyProgram(false, _cloudTexture);
-        var upperProgram = cover > 0f ? _cloudy ??= new SkyProgram(true, _cloudTexture) : plain;
+        var plain = _plain ??= new SkyProgram(false, _patterns.White);
+        var upperProgram = cover > 0f ? _cloudy ??= new SkyProgram(true, _patterns.Clouds) : plain;
         // Drawn after the opaque scene on the far plane, so only uncovered pixels run the sky's program.
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

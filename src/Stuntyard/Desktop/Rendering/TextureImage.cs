@@ -20,18 +20,58 @@ internal sealed class TextureImage(int width, int height)
 
     public void Grey(int x, int y, float v, float a = 1f) => Set(x, y, v, v, v, a);
 
+    /// <summary>The pixels followed by every smaller level down to 1×1, each the 2×2 average of the one before.</summary>
+    private byte[] WithMipmaps(out int levels)
+    {
+        levels = 1;
+        var total = 0;
+        for (var s = Width; s >= 1; s /= 2)
+        {
+            total += s * s * 4;
+            if (s > 1) levels++;
+        }
+        var data = new byte[total];
+        Pixels.CopyTo(data, 0);
+        var from = 0;
+        var to = Width * Width * 4;
+        for (var size = Width; size > 1; size /= 2)
+        {
+            var half = size / 2;
+            for (var y = 0; y < half; y++)
+            {
+                for (var x = 0; x < half; x++)
+                {
+                    var a = from + ((y * 2) * size + x * 2) * 4;
+                    var b = a + size * 4;
+                    var o = to + (y * half + x) * 4;
+                    for (var c = 0; c < 4; c++) data[o + c] = (byte)((data[a + c] + data[a + 4 + c] + data[b + c] + data[b + 4 + c] + 2) / 4);
+                }
+            }
+            from = to;
+            to += half * half * 4;
+        }
+        return data;
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    /// <summary>Uploads with mipmaps; repeat-wrapped for surfaces, clamped for sprites.</summary>
+    /// <summary>
+    /// Uploads with mipmaps; repeat-wrapped for surfaces, clamped for sprites. The smaller levels are made
+    /// here by averaging 2×2 texels: asking the driver for them makes a software renderer build a program
+    /// for the job first, which costs a start more than the averaging does.
+    /// </summary>
     public unsafe Texture2D Upload(bool repeat, bool mipmaps = true)
     {
+        var levels = 1;
+        var data = Pixels;
+        if (mipmaps && Width == Height && (Width & (Width - 1)) == 0) data = WithMipmaps(out levels);
         Texture2D texture;
-        fixed (byte* p = Pixels)
+        fixed (byte* p = data)
         {
-            var image = new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = Width, Height = Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
+        mipmaps = levels > 1;
         Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;

@@ -12,16 +12,18 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<string, Texture2D> _tinted = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D> _natural = new(StringComparer.Ordinal);
 
-    public SpriteAtlas()
+    private readonly TextureCache _cache;
+    private readonly HashSet<string> _known = new(StringComparer.Ordinal);
+
+    public SpriteAtlas(TextureCache cache)
     {
+        _cache = cache;
         foreach (var name in Sprites.All)
         {
-            if (name == Sprites.Panel) continue;
-            _tinted[name] = Paint(name, natural: false);
-            if (SpriteArt.Natural.Contains(name)) _natural[name] = Paint(name, natural: true);
+            if (name != Sprites.Panel) _known.Add(name);
         }
-        Round = _tinted[Sprites.Circle];
-        Soft = SoftShape();
+        Round = Load(Sprites.Circle, natural: false);
+        Soft = Sharp(cache.GetOrPaint("sprite-soft", SoftSize, SoftSize, SoftShape).Upload(repeat: false));
     }
 
     /// <summary>A full-size circle; its quarters round panel corners.</summary>
@@ -31,17 +33,53 @@ internal sealed class SpriteAtlas : IDisposable
     public Texture2D Soft { get; }
 
     /// <summary>The texture for a sprite; the coloured drawing when the tint is white and the sprite has one.</summary>
+    /// <remarks>A sprite is read from the cache (or painted) and uploaded the first time it is asked for: a start pays only for what its first frame shows.</remarks>
     public bool TryGet(string sprite, bool whiteTint, out Texture2D texture)
     {
-        if (whiteTint && _natural.TryGetValue(sprite, out texture)) return true;
-        return _tinted.TryGetValue(sprite, out texture);
+        if (whiteTint && SpriteArt.Natural.Contains(sprite) && _known.Contains(sprite))
+        {
+            if (!_natural.TryGetValue(sprite, out texture)) texture = Load(sprite, natural: true);
+            return true;
+        }
+        if (_tinted.TryGetValue(sprite, out texture)) return true;
+        if (!_known.Contains(sprite)) return false;
+        texture = Load(sprite, natural: false);
+        return true;
     }
 
-    private static Texture2D Paint(string name, bool natural)
+    /// <summary>Loads up to <paramref name="count"/> sprites not asked for yet; false once every one is loaded.</summary>
+    public bool LoadSome(int count)
+    {
+        foreach (var name in _known)
+        {
+            if (count <= 0) return true;
+            if (!_tinted.ContainsKey(name))
+            {
+                Load(name, natural: false);
+                count--;
+            }
+            if (count > 0 && SpriteArt.Natural.Contains(name) && !_natural.ContainsKey(name))
+            {
+                Load(name, natural: true);
+                count--;
+            }
+        }
+        return count <= 0;
+    }
+
+    private Texture2D Load(string name, bool natural)
+    {
+        var image = _cache.GetOrPaint((natural ? "sprite-natural-" : "sprite-") + name, SpriteSize, SpriteSize, () => Paint(name, natural));
+        var texture = Sharp(image.Upload(repeat: false));
+        (natural ? _natural : _tinted)[name] = texture;
+        return texture;
+    }
+
+    private static TextureImage Paint(string name, bool natural)
     {
         var g = new SpritePainter(SpriteSize);
         SpriteArt.Draw(name, g, natural);
-        return Sharp(g.ToImage().Upload(repeat: false));
+        return g.ToImage();
     }
 
     /// <summary>
@@ -54,9 +92,11 @@ internal sealed class SpriteAtlas : IDisposable
         return t;
     }
 
-    private static Texture2D SoftShape()
+    private const int SoftSize = 128;
+
+    private static TextureImage SoftShape()
     {
-        const int s = 128;
+        const int s = SoftSize;
         var img = new TextureImage(s, s);
         for (var y = 0; y < s; y++)
         {
@@ -67,7 +107,7 @@ internal sealed class SpriteAtlas : IDisposable
                 img.Grey(x, y, 0f, t * t * (3f - 2f * t));
             }
         }
-        return Sharp(img.Upload(repeat: false));
+        return img;
     }
 
     public void Dispose()

@@ -36,6 +36,7 @@ public sealed class GameWindow : IDisposable
     private int _loadCount = -1;
     private bool _disposed;
     private bool _levelFrameShown;
+    private bool _allPicturesLoaded;
 
     /// <summary>The start of the log line that tells when the first 3D frame was on screen (the frame benchmark waits for it).</summary>
     public const string FirstLevelFrameLog = "First 3D frame presented";
@@ -64,8 +65,9 @@ public sealed class GameWindow : IDisposable
             Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-            _patterns = new PatternTextures();
-            _sprites = new SpriteAtlas();
+            var cache = new TextureCache(_dataFolder);
+            _patterns = new PatternTextures(cache);
+            _sprites = new SpriteAtlas(cache);
             _fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
             _painter = new Painter2D(_sprites, _fonts, _patterns.White);
             _scene = new SceneRenderer(_patterns, _sprites, _painter, Profile);
@@ -141,6 +143,8 @@ public sealed class GameWindow : IDisposable
         if (_capturePath != null) Capture();
         Raylib.EndDrawing();
         Profile.End(FramePass.Present);
+        // What the first frame did not show is loaded a few pictures a frame after it, well before it is needed.
+        if (FrameCount > 0 && !_allPicturesLoaded) _allPicturesLoaded = !_patterns.LoadSome(2) & !_sprites.LoadSome(4);
         if (drewScene && !_levelFrameShown)
         {
             _levelFrameShown = true;
