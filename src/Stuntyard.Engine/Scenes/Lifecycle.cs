@@ -76,5 +76,6 @@ internal sealed class Lifecycle
             c.ActiveNotified = false;
             c.CallHidden();
         }
+        if (active && c.Created && !c.Started && c.IsAttached) c.World.NoteStartable();
     }
 }

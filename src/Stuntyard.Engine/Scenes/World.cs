@@ -35,6 +35,12 @@ public sealed class World : IDisposable
     private readonly List<Component> _lateHooks = [];
     private readonly List<Component> _fixedHooks = [];
     private readonly List<Component> _startPending = [];
+
+    // Set when a component arrives or becomes active: only then can a pending start have become ready,
+    // so a frame without either skips the scan of the (often long) list of hidden components.
+    private bool _startsMayBeReady;
+
+    internal void NoteStartable() => _startsMayBeReady = true;
     private readonly List<Component> _startNow = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _destroyComponentQueue = [];
@@ -134,6 +140,7 @@ public sealed class World : IDisposable
         if ((hooks & HookTable.Hooks.FixedStep) != 0) _fixedHooks.Add(c);
         // Every component is marked started before its first frame; only those with a start hook are called.
         _startPending.Add(c);
+        _startsMayBeReady = true;
     }
 
     /// <summary>Builds many objects at once: their created and shown hooks run together when the build is done.</summary>
@@ -341,7 +348,8 @@ public sealed class World : IDisposable
 
     private void RunStarts()
     {
-        if (_startPending.Count == 0) return;
+        if (_startPending.Count == 0 || !_startsMayBeReady) return;
+        _startsMayBeReady = false;
         // Start in creation order those that are ready; a start may create objects, which start on the next pass.
         _startNow.Clear();
         var kept = 0;

@@ -54,7 +54,7 @@ public sealed class TrackLevel
     /// <summary>Road width at a distance, narrowed on bridges.</summary>
     public float WidthAt(float distance)
     {
-        var w = Line.At(distance).Width;
+        var w = Line.WidthAt(distance);
         foreach (var f in _features)
         {
             if (f.Kind == FeatureKind.Bridge && f.Covers(distance)) w = MathF.Min(w, f.Width);

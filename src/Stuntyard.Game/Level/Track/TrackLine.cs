@@ -166,6 +166,16 @@ public sealed class TrackLine
         return new LinePoint(s, pos, fwd, right, up, _width[i] + (_width[i + 1] - _width[i]) * t, _bank[i] + (_bank[i + 1] - _bank[i]) * t);
     }
 
+    /// <summary>The road's width at a distance: the same number as <see cref="At"/>'s, without working out the rest of the point.</summary>
+    public float WidthAt(float distance)
+    {
+        var s = Math.Clamp(distance, 0f, Length);
+        var f = s / Spacing;
+        var i = Math.Min((int)f, _pos.Length - 2);
+        var t = Math.Clamp(f - i, 0f, 1f);
+        return _width[i] + (_width[i + 1] - _width[i]) * t;
+    }
+
     /// <summary>Turn rate of the line in the ground plane, radians per metre; positive bends right.</summary>
     public float CurvatureAt(float distance) => _curvature[Index(distance)];
 
