@@ -172,6 +172,8 @@ public static class FrameBench
             bare[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         var quality = world.Rendering.Quality.Name.Replace(' ', '_');
+        var managedMb = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+        var committedMb = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
         window.Dispose();
         world.Store.Dispose();
         world.Dispose();
@@ -181,7 +183,7 @@ public static class FrameBench
         var median = Percentile(times, 0.5);
         var bareMedian = Percentile(bare, 0.5);
         var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
-            $"step={o.Quality} quality={quality} median_ms={median:F2} p99_ms={Percentile(times, 0.99):F2} bare_ms={bareMedian:F2} ratio={median / bareMedian:F2} draws={draws} triangles={triangles} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} peak_rss_mb={PeakRssMb():F1}"));
+            $"step={o.Quality} quality={quality} median_ms={median:F2} p99_ms={Percentile(times, 0.99):F2} bare_ms={bareMedian:F2} ratio={median / bareMedian:F2} draws={draws} triangles={triangles} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} peak_rss_mb={PeakRssMb():F1} managed_mb={managedMb:F1} gc_committed_mb={committedMb:F1}"));
         for (var p = 0; p < passes.Length; p++)
         {
             Array.Sort(split[p]);

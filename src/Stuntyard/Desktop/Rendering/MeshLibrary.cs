@@ -31,8 +31,8 @@ internal sealed class MeshLibrary : IDisposable
             _meshes[(int)MeshShape.Torus, d] = Torus(seg + 8, Math.Max(8, seg / 2));
             _meshes[(int)MeshShape.Cone, d] = Cone(seg);
         }
-        SkyUpper = Sphere(32, 24, 0, 12);
-        SkyLower = Sphere(32, 24, 12, 24);
+        SkyUpper = Dome(32, [90f, 75f, 60f, 45f, 33f, 24f, 17f, 12f, 8f, 5.5f, 3.5f, 2f, 1f, 0.5f, 0f]);
+        SkyLower = Dome(32, [0f, -0.5f, -1f, -2f, -3.5f, -5.5f, -8f, -12f, -17f, -24f, -33f, -45f, -60f, -75f, -90f]);
     }
 
     /// <summary>The sky dome's upper half, where clouds can show.</summary>
@@ -118,12 +118,41 @@ internal sealed class MeshLibrary : IDisposable
         }
     }
 
-    /// <summary>A sphere of <paramref name="rings"/> rings from the top, or the band of rings [first, last) of one.</summary>
-    private static Mesh Sphere(int segments, int rings, int first = 0, int last = -1)
+    /// <summary>
+    /// A band of the sky's sphere through rings at the given elevations (degrees, from the top down). The
+    /// sky's colours are worked out per vertex and change fastest at the horizon, so the rings crowd there.
+    /// </summary>
+    private static Mesh Dome(int segments, float[] elevations)
     {
         var b = new MeshBuilder();
-        if (last < 0) last = rings;
-        for (var ring = first; ring <= last; ring++)
+        foreach (var elevation in elevations)
+        {
+            var phi = (90f - elevation) * MathF.PI / 180f;
+            for (var s = 0; s <= segments; s++)
+            {
+                var theta = MathF.Tau * s / segments;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                b.Vertex(n * 0.5f, n, new Vector2(s / (float)segments, 0f));
+            }
+        }
+        var stride = segments + 1;
+        for (var ring = 0; ring < elevations.Length - 1; ring++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                var a = (ushort)(ring * stride + s);
+                var c = (ushort)(a + stride);
+                b.Triangle(a, (ushort)(a + 1), (ushort)(c + 1));
+                b.Triangle(a, (ushort)(c + 1), c);
+            }
+        }
+        return b.Upload();
+    }
+
+    private static Mesh Sphere(int segments, int rings)
+    {
+        var b = new MeshBuilder();
+        for (var ring = 0; ring <= rings; ring++)
         {
             var phi = MathF.PI * ring / rings;
             for (var s = 0; s <= segments; s++)
@@ -134,7 +163,7 @@ internal sealed class MeshLibrary : IDisposable
             }
         }
         var stride = segments + 1;
-        for (var ring = 0; ring < last - first; ring++)
+        for (var ring = 0; ring < rings; ring++)
         {
             for (var s = 0; s < segments; s++)
             {

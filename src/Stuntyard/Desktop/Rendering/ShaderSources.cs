@@ -214,9 +214,9 @@ internal static class ShaderSources
 
     /// <summary>
     /// The sky dome: a gradient from the ground through the horizon to the top worked out per vertex of the
-    /// dome, the sun's disc and glow per pixel (powers by repeated squaring, no pow), and drifting clouds
-    /// read from a tiling texture at CLOUDS 1. Drawn after the scene on the far plane, so only uncovered
-    /// pixels run it.
+    /// dome; above the horizon (SUN_DISC 1) the sun's disc and glow per pixel (powers by repeated squaring,
+    /// no pow), below it the glow per vertex; drifting clouds read from a tiling texture at CLOUDS 1. Drawn
+    /// after the scene on the far plane, so only uncovered pixels run it.
     /// </summary>
     public const string SkyVertex = """
         in vec3 vertexPosition;
@@ -225,6 +225,9 @@ internal static class ShaderSources
         uniform vec3 skyHorizon;
         uniform vec3 skyGround;
         uniform float time;
+        uniform vec3 sunDir;
+        uniform vec3 sunColour;
+        uniform float sunOn;
         out vec3 dir;
         out vec3 gradient;
         out vec3 cloudAt;
@@ -234,6 +237,11 @@ internal static class ShaderSources
             vec3 d = normalize(vertexPosition);
             float h = d.y;
             gradient = h >= 0.0 ? mix(skyHorizon, skyTop, pow(h, 0.55)) : mix(skyHorizon, skyGround, pow(-h, 0.35));
+        #if !SUN_DISC
+            // Below the horizon only the sun's wide glow can show: smooth enough to work out per vertex.
+            float s = max(dot(d, -sunDir), 0.0);
+            gradient += sunOn * sunColour * (pow(s, 24.0) * 0.28 + pow(s, 4.0) * 0.08);
+        #endif
             // Where the cloud layer is read, and how much of it shows (none below the horizon).
             cloudAt = vec3(d.xz / (max(h, 0.0) + 0.12) * 0.35 + vec2(time * 0.004, time * 0.0015), smoothstep(0.0, 0.25, h));
             gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
@@ -253,12 +261,15 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
+            vec3 colour = gradient;
+        #if SUN_DISC
             vec3 d = normalize(dir);
             float s = max(dot(d, -sunDir), 0.0);
             float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
             float s128 = s64 * s64, s256 = s128 * s128, s512 = s256 * s256;
             float disc = s512 * s256 * s128 * s4; // s to the 900th
-            vec3 colour = gradient + sunOn * sunColour * (disc * 6.0 + s16 * s8 * 0.28 + s4 * 0.08);
+            colour += sunOn * sunColour * (disc * 6.0 + s16 * s8 * 0.28 + s4 * 0.08);
+        #endif
         #if CLOUDS
             float c = texture(texture0, cloudAt.xy).r;
             float cover = smoothstep(1.0 - clouds, 1.0 - clouds + 0.35, c) * cloudAt.z;

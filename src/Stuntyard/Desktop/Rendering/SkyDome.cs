@@ -10,7 +10,7 @@ internal sealed class SkyDome : IDisposable
     public static readonly SkyMaterial Default = new("Default", Colour.FromHex(0x3D7CC9), Colour.FromHex(0xC4DDF2), Colour.FromHex(0x6E7C5C), Sun: true, Clouds: 0.35f);
 
     private readonly PatternTextures _patterns;
-    private SkyProgram? _plain, _cloudy;
+    private SkyProgram? _lower, _plain, _cloudy;
 
     public SkyDome(PatternTextures patterns) => _patterns = patterns;
 
@@ -19,15 +19,15 @@ internal sealed class SkyDome : IDisposable
     {
         var cover = clouds ? Math.Clamp(sky.Clouds, 0f, 1f) : 0f;
         // Programs are compiled when first needed: a start pays only for those its quality draws with.
-        var plain = _plain ??= new SkyProgram(false, _patterns.White);
-        var upperProgram = cover > 0f ? _cloudy ??= new SkyProgram(true, _patterns.Clouds) : plain;
+        var lowerProgram = _lower ??= new SkyProgram(false, false, _patterns.White);
+        var upperProgram = cover > 0f ? _cloudy ??= new SkyProgram(true, true, _patterns.Clouds) : _plain ??= new SkyProgram(true, false, _patterns.White);
         // Drawn after the opaque scene on the far plane, so only uncovered pixels run the sky's program.
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var transform = Matrix4x4.Transpose(Matrix4x4.CreateScale(20f) * Matrix4x4.CreateTranslation(eye));
-        plain.Set(sky, sunDirection, sunColour, 0f, time);
-        Raylib.DrawMesh(lower, plain.Material, transform);
-        if (upperProgram != plain) upperProgram.Set(sky, sunDirection, sunColour, cover, time);
+        lowerProgram.Set(sky, sunDirection, sunColour, 0f, time);
+        Raylib.DrawMesh(lower, lowerProgram.Material, transform);
+        upperProgram.Set(sky, sunDirection, sunColour, cover, time);
         Raylib.DrawMesh(upper, upperProgram.Material, transform);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -37,6 +37,7 @@ internal sealed class SkyDome : IDisposable
 
     public void Dispose()
     {
+        _lower?.Dispose();
         _plain?.Dispose();
         _cloudy?.Dispose();
     }

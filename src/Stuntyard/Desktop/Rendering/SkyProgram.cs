@@ -5,16 +5,16 @@ using Material = Raylib_cs.Material;
 
 namespace Stuntyard.Desktop.Rendering;
 
-/// <summary>One variant of the sky program (with or without the cloud layer) and the material that carries it.</summary>
+/// <summary>One variant of the sky program (the upper half with the sun's disc, with or without clouds; the lower half) and the material that carries it.</summary>
 internal sealed unsafe class SkyProgram : IDisposable
 {
     private readonly Shader _shader;
     private Material _material;
     private readonly int _top, _horizon, _ground, _sunDir, _sunColour, _sunOn, _clouds, _time;
 
-    public SkyProgram(bool clouds, Texture2D cloudTexture)
+    public SkyProgram(bool upper, bool clouds, Texture2D cloudTexture)
     {
-        var defines = new[] { ("CLOUDS", clouds ? 1 : 0) };
+        var defines = new[] { ("CLOUDS", clouds ? 1 : 0), ("SUN_DISC", upper ? 1 : 0) };
         _shader = Raylib.LoadShaderFromMemory(ShaderSources.WithDefines(ShaderSources.SkyVertex, defines), ShaderSources.WithDefines(ShaderSources.SkyFragment, defines));
         int Loc(string n) => Raylib.GetShaderLocation(_shader, n);
         _top = Loc("skyTop");

@@ -9,7 +9,6 @@ namespace Stuntyard.Desktop.UiDrawing;
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = [12, 16, 21, 28, 37, 48, 64, 84, 110, 144];
-    private const int EagerUpTo = 84;
     private readonly string _regularPath;
     private readonly string _boldPath;
     private readonly FontFace?[] _regular = new FontFace?[Sizes.Length];
@@ -22,12 +21,9 @@ internal sealed class FontSet : IDisposable
         _boldPath = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
         if (!File.Exists(_regularPath) || !File.Exists(_boldPath))
             throw new FileNotFoundException($"The game's fonts are missing from {fontFolder}.");
+        // Each size is rasterised the first time text of that size is drawn: a screen uses a few of them,
+        // and every atlas costs start time and memory.
         _codepoints = Codepoints();
-        for (var i = 0; i < Sizes.Length && Sizes[i] <= EagerUpTo; i++)
-        {
-            _regular[i] = Load(_regularPath, Sizes[i]);
-            _bold[i] = Load(_boldPath, Sizes[i]);
-        }
     }
 
     /// <summary>The face to draw <paramref name="pixelSize"/> text with: the smallest atlas not smaller than it.</summary>

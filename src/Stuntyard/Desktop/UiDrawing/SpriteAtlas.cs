@@ -47,26 +47,6 @@ internal sealed class SpriteAtlas : IDisposable
         return true;
     }
 
-    /// <summary>Loads up to <paramref name="count"/> sprites not asked for yet; false once every one is loaded.</summary>
-    public bool LoadSome(int count)
-    {
-        foreach (var name in _known)
-        {
-            if (count <= 0) return true;
-            if (!_tinted.ContainsKey(name))
-            {
-                Load(name, natural: false);
-                count--;
-            }
-            if (count > 0 && SpriteArt.Natural.Contains(name) && !_natural.ContainsKey(name))
-            {
-                Load(name, natural: true);
-                count--;
-            }
-        }
-        return count <= 0;
-    }
-
     private Texture2D Load(string name, bool natural)
     {
         var image = _cache.GetOrPaint((natural ? "sprite-natural-" : "sprite-") + name, SpriteSize, SpriteSize, () => Paint(name, natural));

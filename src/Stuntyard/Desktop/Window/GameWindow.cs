@@ -143,8 +143,9 @@ public sealed class GameWindow : IDisposable
         if (_capturePath != null) Capture();
         Raylib.EndDrawing();
         Profile.End(FramePass.Present);
-        // What the first frame did not show is loaded a few pictures a frame after it, well before it is needed.
-        if (FrameCount > 0 && !_allPicturesLoaded) _allPicturesLoaded = !_patterns.LoadSome(2) & !_sprites.LoadSome(4);
+        // The surface patterns the first frame did not show are loaded one a frame after it, well before they
+        // are needed; interface pictures wait until asked for (a level shows a fifth of them, and each costs memory).
+        if (FrameCount > 0 && !_allPicturesLoaded) _allPicturesLoaded = !_patterns.LoadSome(1);
         if (drewScene && !_levelFrameShown)
         {
             _levelFrameShown = true;
