@@ -90,14 +90,18 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
     /// <summary>A rectangle with rounded corners, cut from the quarters of the round texture.</summary>
     public void RoundedRect(Rect r, float radius, Color c) => NineSlice(Sprites.Round, r, radius, c);
 
-    /// <summary>A soft shadow around a rounded rectangle.</summary>
-    public void Shadow(Rect r, float radius, float blur, Color c)
+    /// <summary>
+    /// A soft shadow around a rounded rectangle. When an opaque rounded rectangle (<paramref name="cover"/>,
+    /// corner <paramref name="coverRadius"/>) is drawn over it, the shadow's middle, which it hides
+    /// completely, is left out: blending pixels nobody sees is most of a shadow's cost.
+    /// </summary>
+    public void Shadow(Rect r, float radius, float blur, Color c, Rect? cover = null, float coverRadius = 0f)
     {
         var grown = new Rect(r.X - blur, r.Y - blur, r.Width + blur * 2f, r.Height + blur * 2f);
-        NineSlice(Sprites.Soft, grown, radius + blur * 1.6f, c);
+        NineSlice(Sprites.Soft, grown, radius + blur * 1.6f, c, cover, coverRadius);
     }
 
-    private static void NineSlice(Texture2D t, Rect r, float radius, Color c)
+    private static void NineSlice(Texture2D t, Rect r, float radius, Color c, Rect? cover = null, float coverRadius = 0f)
     {
         if (r.Width <= 0f || r.Height <= 0f) return;
         var rad = MathF.Max(0f, MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f));
@@ -121,8 +125,12 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
                 Quad(t, x2, y1, x3, y2, h, h, 1, h, c);
             }
         }
-        if (x2 > x1 && y2 > y1) Quad(t, x1, y1, x2, y2, h, h, h, h, c);
+        if (x2 > x1 && y2 > y1 && !Covers(cover, coverRadius, x1, y1, x2, y2)) Quad(t, x1, y1, x2, y2, h, h, h, h, c);
     }
+
+    /// <summary>Whether a rounded rectangle covers a box: the box lies in its band clear of the rounded corners.</summary>
+    private static bool Covers(Rect? cover, float radius, float x0, float y0, float x1, float y1) =>
+        cover is { } k && x0 >= k.X + radius && x1 <= k.Right - radius && y0 >= k.Y && y1 <= k.Bottom;
 
     /// <summary>A texture stretched over a rectangle, optionally cut to the left part of its width (horizontal fill).</summary>
     public static void Image(Texture2D t, Rect r, Color c, float horizontalFill = 1f)

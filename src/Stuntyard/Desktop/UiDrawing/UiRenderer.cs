@@ -124,7 +124,11 @@ internal sealed class UiRenderer(Painter2D painter)
             var shown = image.FillMethod == FillMethod.Horizontal ? r with { Width = r.Width * image.FillAmount } : r;
             if (image.FillMethod == FillMethod.Radial) { Painter2D.RadialFill(painter.White, r, image.FillAmount, colour); return; }
             if (shown.Width <= 0.5f) return;
-            if (image.Shadow) painter.Shadow(Offset(shown, 0f, 4f * _ui * look.Scale), radius, 9f * _ui * look.Scale, ShadowColour(image.Colour, look));
+            if (image.Shadow)
+            {
+                var opaque = colour.A == 255 && (image.Border is not { } edge || Tint(edge, look).A == 255);
+                painter.Shadow(Offset(shown, 0f, 4f * _ui * look.Scale), radius, 9f * _ui * look.Scale, ShadowColour(image.Colour, look), opaque ? shown : null, radius);
+            }
             if (image.Border is { } border)
             {
                 painter.RoundedRect(shown, radius, Tint(border, look));
