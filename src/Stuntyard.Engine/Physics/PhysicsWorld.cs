@@ -21,6 +21,8 @@ public sealed class PhysicsWorld
     private readonly StaticSet _triggers = new();
     private readonly List<StaticEntry> _query = [];
     private readonly List<StaticEntry> _near = [];
+    private NearBox[] _nearBounds = new NearBox[64];
+    private int _nearCount;
     private readonly List<TriggerPair> _pairs = [];
     private readonly List<TriggerPair> _entered = [];
     private long _step;
@@ -212,6 +214,13 @@ public sealed class PhysicsWorld
             _solids.Query(com - new Vector3(reach), com + new Vector3(reach), _near);
         }
         else _near.Clear();
+        if (_nearBounds.Length < _near.Count) _nearBounds = new NearBox[Math.Max(_near.Count, _nearBounds.Length * 2)];
+        _nearCount = _near.Count;
+        for (var k = 0; k < _nearCount; k++)
+        {
+            var e = _near[k];
+            _nearBounds[k] = new NearBox(e.Min, e.Max, e);
+        }
 
         for (var s = 0; s < subSteps; s++)
         {
@@ -250,12 +259,14 @@ public sealed class PhysicsWorld
             var sp = shape.Spheres[i];
             var r = sp.W;
             var c = com + Vector3.Transform(new Vector3(sp.X, sp.Y, sp.Z) - offset, rot);
-            for (var k = 0; k < _near.Count; k++)
+            for (var k = 0; k < _nearCount; k++)
             {
-                var e = _near[k];
+                // The bounds test first, on a compact copy: most boxes near the body are not touched by this sphere.
+                ref readonly var nb = ref _nearBounds[k];
+                if (c.X + r < nb.Min.X || c.X - r > nb.Max.X || c.Y + r < nb.Min.Y || c.Y - r > nb.Max.Y || c.Z + r < nb.Min.Z || c.Z - r > nb.Max.Z) continue;
+                var e = nb.Entry;
                 if (e.Collider.IsDestroyed) continue;
-                var box = e.Box;
-                if (c.X + r < e.Min.X || c.X - r > e.Max.X || c.Y + r < e.Min.Y || c.Y - r > e.Max.Y || c.Z + r < e.Min.Z || c.Z - r > e.Max.Z) continue;
+                ref readonly var box = ref e.Box;
                 var q = box.ClosestPoint(c);
                 var delta = c - q;
                 var d2 = delta.LengthSquared();
@@ -417,6 +428,9 @@ public sealed class PhysicsWorld
         b.Half = local.Half;
         return b;
     }
+
+    /// <summary>A static box near a moving body, its bounds kept beside the entry so the contact loop reads them in a row.</summary>
+    private readonly record struct NearBox(Vector3 Min, Vector3 Max, StaticEntry Entry);
 
     private readonly record struct TriggerPair(Collider BodyCollider, Collider Trigger, long Seen);
 }
