@@ -6,6 +6,10 @@ public sealed record QualityLevel(string Name, int Multisampling, float DrawDist
 /// <summary>The scene-wide look: the sky, ambient light, fog and the graphics quality.</summary>
 public sealed class RenderSettings
 {
+    /// <summary>
+    /// The levels by index. Edge smoothing (a full-screen pass on the desktop's software renderer) comes in
+    /// from Very High up; the settings screen's three steps are Low, High and Ultra.
+    /// </summary>
     public static readonly IReadOnlyList<QualityLevel> QualityLevels =
     [
         new("Very Low", 0, 180f, false, 0, 0.75f),

@@ -23,7 +23,22 @@ public sealed class SceneObject
     }
 
     public World World { get; }
-    public string Name { get; set; }
+
+    private string _name = "";
+
+    /// <summary>Set once the world has the object in its index by name (which a rename then updates).</summary>
+    internal bool InNameIndex { get; set; }
+
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            var old = _name;
+            _name = value;
+            if (InNameIndex && !string.Equals(old, value, StringComparison.Ordinal)) World.IndexName(this, old);
+        }
+    }
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Order of creation; the renderer and the UI draw in hierarchy order, lookups use it to be stable.</summary>

@@ -30,6 +30,11 @@ public sealed class WorldOptions
 public sealed class World : IDisposable
 {
     private readonly List<SceneObject> _objects = [];
+
+    // The objects of each name in creation order, the same ones as in _objects: a lookup by name reads a
+    // handful instead of every object of the world (a level has thousands).
+    private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
+    private readonly HashSet<List<SceneObject>> _namesToSweep = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _components = [];
     private readonly List<Component> _frameHooks = [];
     private readonly List<Component> _lateHooks = [];
@@ -113,6 +118,8 @@ public sealed class World : IDisposable
         var o = new SceneObject(this, name) { Id = _nextId++ };
         o.MarkScene(BuildingScene ?? (parent?.SceneName) ?? Scenes.ActiveSceneName);
         _objects.Add(o);
+        o.InNameIndex = true;
+        IndexName(o, null);
         if (parent != null) o.SetParent(parent);
         return o;
     }
@@ -194,6 +201,12 @@ public sealed class World : IDisposable
             o.DetachForDestroy();
         }
         _destroyQueue.Clear();
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed && _byName.TryGetValue(o.Name, out var named)) _namesToSweep.Add(named);
+        }
+        foreach (var named in _namesToSweep) named.RemoveAll(static o => o.IsDestroyed);
+        _namesToSweep.Clear();
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
         _frameHooks.RemoveAll(static c => c.IsDestroyed);
@@ -233,11 +246,26 @@ public sealed class World : IDisposable
 
     public SceneObject? Find(string name)
     {
-        foreach (var o in _objects)
+        if (name == null || !_byName.TryGetValue(name, out var named)) return null;
+        foreach (var o in named)
         {
-            if (o.Name == name && o.IsShown) return o;
+            if (o.IsShown) return o;
         }
         return null;
+    }
+
+    /// <summary>Files an object under its (new) name, among the others of that name in creation order.</summary>
+    internal void IndexName(SceneObject o, string? oldName)
+    {
+        if (oldName != null && _byName.TryGetValue(oldName, out var old)) old.Remove(o);
+        if (!_byName.TryGetValue(o.Name, out var named))
+        {
+            named = [];
+            _byName[o.Name] = named;
+        }
+        var at = named.Count;
+        while (at > 0 && named[at - 1].Id > o.Id) at--;
+        named.Insert(at, o);
     }
 
     public SceneObject? FindWithTag(string tag)
