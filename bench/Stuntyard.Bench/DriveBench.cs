@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Stuntyard.Engine.App;
+using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
 using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game;
@@ -78,7 +79,7 @@ internal static class DriveBench
             var result = AutopilotRun.Drive(world, seconds, n => { host.RunFrames(n); frames += n; });
             var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
             var wholeWall = Stopwatch.GetElapsedTime(begin).TotalSeconds;
-            var car = playercontroller.instance!.Object;
+            var car = LiveInstance<playercontroller>.In(world)!.Object;
             var p = car.Position;
             var v = car.Get<CarController>()!.Body.Velocity;
             var line = string.Create(CultureInfo.InvariantCulture,

@@ -149,7 +149,9 @@ public sealed class GameWindow : IDisposable
         if (drewScene && !_levelFrameShown)
         {
             _levelFrameShown = true;
+#pragma warning disable RS0030 // The process's start is known only as a wall-clock time: the log compares with the wall clock.
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+#pragma warning restore RS0030
             _world.Log.Write($"{FirstLevelFrameLog} {sinceStart.TotalMilliseconds:F0} ms after the process started.");
         }
 
