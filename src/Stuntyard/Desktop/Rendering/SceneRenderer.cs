@@ -25,7 +25,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<LitVariant, LitShader> _litPrograms = [];
     // The programs of the current quality: [textured, glossy]; glossy ones are the matte ones unless
     // highlights go per pixel. _active lists each once, for the uniforms every program shares.
-    private readonly LitShader[,] _lit = new LitShader[2, 2];
+    private readonly LitShader[,,] _lit = new LitShader[2, 2, 2]; // [lamps in the scene, textured, glossy]
+    private int _lamps;
+    private readonly bool[] _setBuilt = new bool[2];
+    private int _taps;
+    private bool _pixelGloss;
     private readonly List<LitShader> _active = new(4);
     private readonly SkyDome _sky;
     private readonly ParticleSystem _particles = new();
@@ -126,6 +130,8 @@ internal sealed class SceneRenderer : IDisposable
         var ambient = SkyDome.Rgb(world.Rendering.Ambient);
         _ambientSky = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Top), 0.25f) * 1.05f;
         _ambientGround = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Ground), 0.3f) * 0.62f;
+        _lamps = _pointCount > 0 ? 1 : 0;
+        BuildSet(_lamps);
         SetScene(sunDir, sunColour * 0.92f, SkyDome.Rgb(sky.Horizon), new Vector2(fogStart, fogEnd), view.Eye);
         foreach (var program in _active) program.SetPointLights(_pointPos.AsSpan(0, _pointCount), _pointColour.AsSpan(0, _pointCount));
 
@@ -473,11 +479,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (m == null)
         {
-            var plain = _lit[0, 1];
+            var plain = _lit[_lamps, 0, 1];
             plain.SetSurface(_patterns.White, new Color(178, 182, 190, 255), Vector2.One, Vector2.Zero, 0f, 0.2f);
             return plain;
         }
-        var program = _lit[m.Texture == TexturePattern.None ? 0 : 1, m.Gloss > 0f ? 1 : 0];
+        var program = _lit[_lamps, m.Texture == TexturePattern.None ? 0 : 1, m.Gloss > 0f ? 1 : 0];
         program.SetSurface(_patterns.Get(m.Texture), Painter2D.ToColor(m.Colour), m.TextureScale, m.MainTextureOffset, m.Emission, m.Gloss);
         return program;
     }
@@ -602,15 +608,25 @@ internal sealed class SceneRenderer : IDisposable
         }
         // Hard shadows at the middle steps, soft edges and per-pixel highlights at the top one.
         var taps = _shadow is not { IsReady: true } ? 0 : q.Detail >= 3 ? 4 : 1;
-        var pixelGloss = taps > 0 && q.Detail >= 3;
+        _taps = taps;
+        _pixelGloss = taps > 0 && q.Detail >= 3;
         _active.Clear();
+        _setBuilt[0] = _setBuilt[1] = false;
+        BuildSet(0);
+    }
+
+    /// <summary>The programs of the current quality for scenes without lamps (0) or with them (1), made when first needed.</summary>
+    private void BuildSet(int lamps)
+    {
+        if (_setBuilt[lamps]) return;
+        _setBuilt[lamps] = true;
         for (var t = 0; t < 2; t++)
         {
-            _lit[t, 0] = Lit(new LitVariant(taps, false, t == 1));
-            _lit[t, 1] = pixelGloss ? Lit(new LitVariant(taps, true, t == 1)) : _lit[t, 0];
+            _lit[lamps, t, 0] = Lit(new LitVariant(_taps, false, t == 1, lamps == 1));
+            _lit[lamps, t, 1] = _pixelGloss ? Lit(new LitVariant(_taps, true, t == 1, lamps == 1)) : _lit[lamps, t, 0];
             for (var g = 0; g < 2; g++)
             {
-                if (!_active.Contains(_lit[t, g])) _active.Add(_lit[t, g]);
+                if (!_active.Contains(_lit[lamps, t, g])) _active.Add(_lit[lamps, t, g]);
             }
         }
     }

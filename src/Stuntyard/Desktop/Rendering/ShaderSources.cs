@@ -26,8 +26,9 @@ internal static class ShaderSources
     /// sky's ambient and the gloss come out as they would per pixel, while a software renderer shades a
     /// pixel with one texture read and a few multiplications. The program is compiled in variants (see
     /// <see cref="LitVariant"/>): SHADOW_TAPS 0 (no shadows), 1 (hard) or 4 (soft edges), and PIXEL_GLOSS
-    /// for highlights worked out per pixel on glossy surfaces, TEXTURED 0 for a plain colour; what a variant
-    /// leaves out costs nothing.
+    /// for highlights worked out per pixel on glossy surfaces, PIXEL_LAMPS for point lights worked out per
+    /// pixel (used only while a lamp is in the scene), TEXTURED 0 for a plain colour; what a variant leaves
+    /// out costs nothing.
     /// </summary>
     public const string LitVertex = """
         in vec3 vertexPosition;
@@ -59,7 +60,7 @@ internal static class ShaderSources
         out vec3 fragSpec;
         out vec3 fragShadowPos;
         #endif
-        #if PIXEL_GLOSS
+        #if PIXEL_GLOSS || PIXEL_LAMPS
         out vec3 fragNormal;
         #endif
         void main()
@@ -82,6 +83,9 @@ internal static class ShaderSources
             fragEye = -toEye;
             float ndl = max(dot(n, l), 0.0);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+        #if PIXEL_LAMPS
+            fragNormal = n;
+        #else
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPos[i].xyz - world.xyz;
@@ -89,6 +93,7 @@ internal static class ShaderSources
                 float fall = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
                 light += pointColour[i] * max(dot(n, d / max(dist, 0.001)), 0.0) * fall * fall;
             }
+        #endif
             vec3 sun = sunColour * ndl;
             vec3 spec = vec3(0.0);
             vec3 add = vec3(0.0);
@@ -99,7 +104,7 @@ internal static class ShaderSources
                 spec = sunColour * (pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9);
                 add = ambientSky * (pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35);
             }
-        #else
+        #elif !PIXEL_LAMPS
             fragNormal = n;
         #endif
             // Emission blends towards the plain surface colour: fold it into the light once per vertex.
@@ -139,13 +144,21 @@ internal static class ShaderSources
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
         #endif
-        #if PIXEL_GLOSS
+        #if PIXEL_GLOSS || PIXEL_LAMPS
         in vec3 fragNormal;
+        uniform float emission;
+        #endif
+        #if PIXEL_LAMPS
+        uniform vec3 viewPos;
+        uniform int pointCount;
+        uniform vec4 pointPos[4];
+        uniform vec3 pointColour[4];
+        #endif
+        #if PIXEL_GLOSS
         uniform vec3 sunDir;
         uniform vec3 sunColour;
         uniform vec3 ambientSky;
         uniform float gloss;
-        uniform float emission;
         #endif
         out vec4 finalColor;
 
@@ -174,6 +187,20 @@ internal static class ShaderSources
         #endif
             vec3 base = tex.rgb * colDiffuse.rgb;
             vec3 colour = base * fragLight + fragAdd;
+        #if PIXEL_LAMPS
+            // Lamps light a patch of a face, not the whole face: their fall-off is worked out per pixel.
+            vec3 lamps = vec3(0.0);
+            vec3 p = viewPos + fragEye;
+            vec3 ln = normalize(fragNormal);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPos[i].xyz - p;
+                float dist = length(d);
+                float fall = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
+                lamps += pointColour[i] * max(dot(ln, d / max(dist, 0.001)), 0.0) * fall * fall;
+            }
+            colour += base * lamps * (1.0 - emission);
+        #endif
         #if SHADOW_TAPS > 0
             vec3 sunLit = base * fragSun + fragSpec;
         #if PIXEL_GLOSS
