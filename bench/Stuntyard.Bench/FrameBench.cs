@@ -73,18 +73,29 @@ public static class FrameBench
         }
 
         Console.WriteLine();
-        var starts = new List<double>();
-        for (var i = 0; i < 5; i++)
+        // One data folder for all launches, as a player's: the first start paints the pictures into its cache.
+        var folder = Directory.CreateTempSubdirectory("stuntyard-start-").FullName;
+        try
         {
-            var ms = StartTime(o.Level);
-            if (ms < 0) break;
-            starts.Add(ms);
+            var first = StartTime(o.Level, folder);
+            var starts = new List<double>();
+            for (var i = 0; i < 5 && first >= 0; i++)
+            {
+                var ms = StartTime(o.Level, folder);
+                if (ms < 0) break;
+                starts.Add(ms);
+            }
+            starts.Sort();
+            if (starts.Count > 0)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"start: launch to first presented level frame, median of {starts.Count}: {starts[starts.Count / 2]:F0} ms (min {starts[0]:F0}, max {starts[^1]:F0}); the very first start, painting the picture cache: {first:F0} ms"));
+            }
         }
-        starts.Sort();
-        if (starts.Count > 0)
+        finally
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"start: launch to first presented level frame, median of {starts.Count}: {starts[starts.Count / 2]:F0} ms (min {starts[0]:F0}, max {starts[^1]:F0})"));
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
         }
         return 0;
     }
@@ -220,7 +231,10 @@ public static class FrameBench
 
     private static World LevelWorld(int set, int level, out string scene)
     {
-        var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = Path.GetTempPath(), Seed = 1, Store = new MemoryKeyValueStore(), LogToFile = false });
+        // A data folder of the bench's own, kept between runs: the pictures the game paints on its first start
+        // are cached there, as in a player's data folder.
+        var data = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "bench-data")).FullName;
+        var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = data, Seed = 1, Store = new MemoryKeyValueStore(), LogToFile = false });
         scene = set == 1 ? SceneList.LevelsScene : SceneList.ImpossibleStunts;
         world.Store.SetInt(Keys.Vehical, 0);
         world.Store.SetInt(set == 1 ? Keys.SelectedLevel : Keys.SelectedLevel1, level - 1);
@@ -267,11 +281,9 @@ public static class FrameBench
     }
 
     /// <summary>Launches the game as a player would and waits for its log to say the first level frame is on screen.</summary>
-    private static double StartTime(int level)
+    private static double StartTime(int level, string folder)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Stuntyard");
-        var folder = Directory.CreateTempSubdirectory("stuntyard-start-").FullName;
-        try
         {
             var info = new ProcessStartInfo(game, $"--data-dir {folder} --level {level} --frames 20 --verbose --seed 1") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
             var clock = Stopwatch.StartNew();
@@ -287,11 +299,6 @@ public static class FrameBench
             p.WaitForExit();
             if (found < 0) Console.Error.WriteLine($"frame: the game did not report a first level frame (exit code {p.ExitCode})");
             return found;
-        }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
         }
     }
 

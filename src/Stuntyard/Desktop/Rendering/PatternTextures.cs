@@ -20,6 +20,7 @@ internal sealed class PatternTextures : IDisposable
     private bool _smooth;
 
     private readonly TextureCache _cache;
+    private readonly TextureImage _scratch = new(Size, Size); // every pattern passes through it to the driver
 
     public PatternTextures(TextureCache cache)
     {
@@ -172,7 +173,7 @@ internal sealed class PatternTextures : IDisposable
 
     private Func<Texture2D> Draw(string name, bool repeat, Action<int, int, float, float, TextureImage> pixel) => () =>
     {
-        var img = _cache.GetOrPaint("pattern-" + name, Size, Size, () =>
+        _cache.ReadInto("pattern-" + name, _scratch, () =>
         {
             var painted = new TextureImage(Size, Size);
             Parallel.For(0, Size, y =>
@@ -181,7 +182,7 @@ internal sealed class PatternTextures : IDisposable
             });
             return painted;
         });
-        return img.Upload(repeat);
+        return _scratch.Upload(repeat);
     };
 
     private static TileNoise[] Octaves(int seed, int firstCells, int count)

@@ -40,28 +40,45 @@ internal sealed class TextureCache
     /// <summary>The cached picture of that name and size, else <paramref name="paint"/>'s, which is then cached. Safe to call from several threads for different names.</summary>
     public TextureImage GetOrPaint(string name, int width, int height, Func<TextureImage> paint)
     {
-        var path = _folder == null ? null : Path.Combine(_folder, name + ".rgba.z");
-        if (path != null && TryRead(path, width, height) is { } cached) return cached;
-        var image = paint();
+        var path = PathOf(name);
+        var image = new TextureImage(width, height);
+        if (path != null && TryRead(path, image)) return image;
+        image = paint();
         if (path != null) TryWrite(path, image);
         return image;
     }
 
-    private static TextureImage? TryRead(string path, int width, int height)
+    /// <summary>
+    /// Reads the cached picture of that name into <paramref name="into"/> (true), else paints it, caches it
+    /// and copies it there (false). Reading into a picture kept for the purpose allocates nothing, so a
+    /// picture first asked for in the middle of a level costs no garbage once the cache holds it.
+    /// </summary>
+    public bool ReadInto(string name, TextureImage into, Func<TextureImage> paint)
+    {
+        var path = PathOf(name);
+        if (path != null && TryRead(path, into)) return true;
+        var painted = paint();
+        if (path != null) TryWrite(path, painted);
+        painted.Pixels.CopyTo(into.Pixels, 0);
+        return false;
+    }
+
+    private string? PathOf(string name) => _folder == null ? null : Path.Combine(_folder, name + ".rgba.z");
+
+    private static bool TryRead(string path, TextureImage into)
     {
         try
         {
-            if (!File.Exists(path)) return null;
+            if (!File.Exists(path)) return false;
             using var file = File.OpenRead(path);
             using var z = new ZLibStream(file, CompressionMode.Decompress);
-            var image = new TextureImage(width, height);
-            z.ReadExactly(image.Pixels);
+            z.ReadExactly(into.Pixels);
             // Nothing may follow the pixels: a longer file is a picture of another size.
-            return z.ReadByte() == -1 ? image : null;
+            return z.ReadByte() == -1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            return null;
+            return false;
         }
     }
 

@@ -8,6 +8,7 @@ internal sealed class TextureImage(int width, int height)
     public int Width { get; } = width;
     public int Height { get; } = height;
     public byte[] Pixels { get; } = new byte[width * height * 4];
+    private byte[]? _withMipmaps;
 
     public void Set(int x, int y, float r, float g, float b, float a = 1f)
     {
@@ -30,7 +31,8 @@ internal sealed class TextureImage(int width, int height)
             total += s * s * 4;
             if (s > 1) levels++;
         }
-        var data = new byte[total];
+        // Kept for the next upload from this picture: a picture reused for many textures allocates once.
+        var data = _withMipmaps is { } kept && kept.Length == total ? kept : _withMipmaps = new byte[total];
         Pixels.CopyTo(data, 0);
         var from = 0;
         var to = Width * Width * 4;

@@ -26,6 +26,29 @@ internal sealed class FontSet : IDisposable
         _codepoints = Codepoints();
     }
 
+    /// <summary>
+    /// Rasterises one size not drawn with yet, up to the sizes screens use for their running text (48 px);
+    /// false once all of those are made. The window calls it once a frame after its first, so a level's first
+    /// message in a new size neither stalls the frame nor leaves garbage.
+    /// </summary>
+    public bool LoadSome()
+    {
+        for (var i = 0; i < Sizes.Length && Sizes[i] <= 48; i++)
+        {
+            if (_regular[i] == null)
+            {
+                _regular[i] = Load(_regularPath, Sizes[i]);
+                return true;
+            }
+            if (_bold[i] == null)
+            {
+                _bold[i] = Load(_boldPath, Sizes[i]);
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The face to draw <paramref name="pixelSize"/> text with: the smallest atlas not smaller than it.</summary>
     public FontFace Face(float pixelSize, bool bold)
     {

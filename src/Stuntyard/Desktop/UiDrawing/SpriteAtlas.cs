@@ -9,11 +9,15 @@ namespace Stuntyard.Desktop.UiDrawing;
 internal sealed class SpriteAtlas : IDisposable
 {
     private const int SpriteSize = 256;
-    private readonly Dictionary<string, Texture2D> _tinted = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture2D> _natural = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> _tinted = new(Sprites.All.Count, StringComparer.Ordinal); // room for all: loading one mid-level grows nothing
+    private readonly Dictionary<string, Texture2D> _natural = new(SpriteArt.Natural.Count, StringComparer.Ordinal);
 
     private readonly TextureCache _cache;
     private readonly HashSet<string> _known = new(StringComparer.Ordinal);
+
+    // Every sprite passes through this one picture on its way to the graphics driver, so loading one in
+    // the middle of a level leaves no garbage (its mip levels are kept with it for the next).
+    private readonly TextureImage _scratch = new(SpriteSize, SpriteSize);
 
     public SpriteAtlas(TextureCache cache)
     {
@@ -49,8 +53,8 @@ internal sealed class SpriteAtlas : IDisposable
 
     private Texture2D Load(string name, bool natural)
     {
-        var image = _cache.GetOrPaint((natural ? "sprite-natural-" : "sprite-") + name, SpriteSize, SpriteSize, () => Paint(name, natural));
-        var texture = Sharp(image.Upload(repeat: false));
+        _cache.ReadInto((natural ? "sprite-natural-" : "sprite-") + name, _scratch, () => Paint(name, natural));
+        var texture = Sharp(_scratch.Upload(repeat: false));
         (natural ? _natural : _tinted)[name] = texture;
         return texture;
     }

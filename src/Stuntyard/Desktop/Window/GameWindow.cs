@@ -145,7 +145,7 @@ public sealed class GameWindow : IDisposable
         Profile.End(FramePass.Present);
         // The surface patterns the first frame did not show are loaded one a frame after it, well before they
         // are needed; interface pictures wait until asked for (a level shows a fifth of them, and each costs memory).
-        if (FrameCount > 0 && !_allPicturesLoaded) _allPicturesLoaded = !_patterns.LoadSome(1);
+        if (FrameCount > 0 && !_allPicturesLoaded) _allPicturesLoaded = !_patterns.LoadSome(1) & !_fonts.LoadSome();
         if (drewScene && !_levelFrameShown)
         {
             _levelFrameShown = true;
