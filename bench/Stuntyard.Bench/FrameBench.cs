@@ -28,7 +28,7 @@ namespace Stuntyard.Bench;
 /// </list>
 /// Every frame advances the game by 1/60 s with the autopilot driving, so the drive is the same however
 /// fast the machine draws, and a screenshot at a given frame shows the same moment in every build.
-/// Usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR]
+/// Usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap]
 ///        frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE]
 ///        frame-scene --scene NAME [--level N] [--frames F]
 /// </summary>
@@ -41,7 +41,7 @@ public static class FrameBench
     {
         var o = Options.Parse(args);
         if (o.Problem != null) return Usage(o.Problem);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame set={o.Set} level={o.Level} frames={o.Frames} {Width}x{Height} load_average={LoadAverage()}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame set={o.Set} level={o.Level} frames={o.Frames} guides={o.Guides ?? "as stored"} {Width}x{Height} load_average={LoadAverage()}"));
 
         var rows = new List<Dictionary<string, string>>();
         foreach (var threads in new[] { (string?)null, "1" })
@@ -50,6 +50,7 @@ public static class FrameBench
             {
                 var frames = threads == null ? o.Frames : Math.Max(60, o.Frames / 4);
                 var childArgs = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"frame-one --set {o.Set} --level {o.Level} --quality {step} --frames {frames}"));
+                if (o.Guides != null) childArgs.Append(" --guides ").Append(o.Guides);
                 if (threads == null && o.Screenshots != null)
                 {
                     Directory.CreateDirectory(o.Screenshots);
@@ -139,7 +140,7 @@ public static class FrameBench
     {
         var o = Options.Parse(args);
         if (o.Problem != null) return Usage(o.Problem);
-        var world = LevelWorld(o.Set, o.Level, out var scene);
+        var world = LevelWorld(o.Set, o.Level, o.Guides, out var scene);
         world.Scenes.Activate(scene);
         world.Rendering.SetQuality(o.Quality);
         using var window = OpenWindow(world);
@@ -186,8 +187,7 @@ public static class FrameBench
         var managedMb = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
         var committedMb = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
         window.Dispose();
-        world.Store.Dispose();
-        world.Dispose();
+        Remove(world);
 
         Array.Sort(times);
         Array.Sort(bare);
@@ -210,7 +210,7 @@ public static class FrameBench
         var o = Options.Parse(args);
         if (o.Problem != null) return Usage(o.Problem);
         if (o.Scene == null) return Usage("frame-scene needs --scene NAME");
-        var world = LevelWorld(o.Scene == SceneList.ImpossibleStunts ? 2 : 1, o.Level, out _);
+        var world = LevelWorld(o.Scene == SceneList.ImpossibleStunts ? 2 : 1, o.Level, o.Guides, out _);
         if (!world.Scenes.IsRegistered(o.Scene)) return Usage($"there is no scene '{o.Scene}' in this build; scenes: {string.Join(", ", world.Scenes.RegisteredNames)}");
         world.Scenes.Activate(o.Scene);
         using var window = OpenWindow(world);
@@ -224,29 +224,40 @@ public static class FrameBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"scene={o.Scene}{(o.Scene is SceneList.LevelsScene or SceneList.ImpossibleStunts ? $" level={o.Level}" : "")} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} frames={o.Frames} showing={active}"));
         window.Dispose();
-        world.Store.Dispose();
-        world.Dispose();
+        Remove(world);
         return 0;
     }
 
-    private static World LevelWorld(int set, int level, out string scene)
+    /// <summary>A world of a fresh install in a data folder of its own, playing a level of the set, with the guides as asked.</summary>
+    private static World LevelWorld(int set, int level, string? guides, out string scene)
     {
-        // A data folder of the bench's own, kept between runs: the pictures the game paints on its first start
-        // are cached there, as in a player's data folder.
-        var data = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "bench-data")).FullName;
-        var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = data, Seed = 1, Store = new MemoryKeyValueStore(), LogToFile = false });
+        var folder = Directory.CreateTempSubdirectory("stuntyard-framebench-").FullName;
+        var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = folder, Seed = 1, Store = new MemoryKeyValueStore(), LogToFile = false });
         scene = set == 1 ? SceneList.LevelsScene : SceneList.ImpossibleStunts;
         world.Store.SetInt(Keys.Vehical, 0);
         world.Store.SetInt(set == 1 ? Keys.SelectedLevel : Keys.SelectedLevel1, level - 1);
         world.Store.SetInt(Keys.TutStates, 16); // past the first-run tutorial: no hints stop the drive
+        if (guides != null) GuidesSetup.Apply(world, set, level, guides);
         return world;
+    }
+
+    private static void Remove(World world)
+    {
+        var folder = world.App.DataFolder;
+        world.Store.Dispose();
+        world.Dispose();
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
     }
 
     private static GameWindow? OpenWindow(World world)
     {
         try
         {
-            return GameWindow.Open(world, new DesktopOptions { Uncapped = true, FixedFrameTime = true, RememberWindow = false, Width = Width, Height = Height });
+            // The window's folder is the bench's own, kept between runs: the pictures the game paints on its
+            // first start are cached there, so runs read them as a player's later starts do.
+            var windowFolder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "bench-data")).FullName;
+            return GameWindow.Open(world, new DesktopOptions { Uncapped = true, FixedFrameTime = true, RememberWindow = false, Width = Width, Height = Height, DataFolder = windowFolder });
         }
         catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
         {
@@ -337,7 +348,7 @@ public static class FrameBench
     {
         public int Set = 2, Level = 20, Frames = 600, Warmup = 240, Quality = 3;
         public int[] Steps = [1, 3, 5];
-        public string? Screenshot, Screenshots, Scene, Problem;
+        public string? Screenshot, Screenshots, Scene, Guides, Problem;
 
         public static Options Parse(string[] args)
         {
@@ -357,6 +368,7 @@ public static class FrameBench
                     case "--screenshot" when ok: o.Screenshot = value; i++; break;
                     case "--screenshots" when ok: o.Screenshots = value; i++; break;
                     case "--scene" when ok: o.Scene = value; i++; break;
+                    case "--guides" when ok && GuidesSetup.Modes.Contains(value): o.Guides = value; i++; break;
                     default: o.Problem = $"unknown or incomplete argument '{args[i]}'"; return o;
                 }
             }
@@ -399,7 +411,7 @@ public static class FrameBench
     private static int Usage(string problem)
     {
         Console.Error.WriteLine("frame: " + problem);
-        Console.Error.WriteLine("usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR]");
+        Console.Error.WriteLine("usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap]");
         Console.Error.WriteLine("       frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE]");
         Console.Error.WriteLine("       frame-scene --scene NAME [--level N] [--frames F]");
         return 2;
