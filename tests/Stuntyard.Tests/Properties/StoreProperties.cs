@@ -4,8 +4,9 @@ using Stuntyard.Engine.Store;
 namespace Stuntyard.Tests.Properties;
 
 /// <summary>
-/// Any sequence of writes, batches of writes and reopenings reads back the last value of every key, with
-/// its type, in the SQLite store; and reads every key (of any type) exactly as the in-memory store does.
+/// Any sequence of writes, batches of writes (some of which fail part-way and so land none of their writes)
+/// and reopenings reads back the last value of every key, with its type, in the SQLite store; and reads
+/// every key (of any type) exactly as the in-memory store does.
 /// </summary>
 public sealed class StoreProperties
 {
@@ -17,10 +18,13 @@ public sealed class StoreProperties
         public override string ToString() => $"{Key} := {Value}";
     }
 
-    public sealed record Batch(Step[] Steps) : Step
+    /// <summary>Writes that belong together; a failing one throws after its writes, as a pay-out that meets an error would.</summary>
+    public sealed record Batch(Step[] Steps, bool Fails = false) : Step
     {
-        public override string ToString() => $"batch [{string.Join("; ", Steps.Select(s => s.ToString()))}]";
+        public override string ToString() => $"{(Fails ? "failing " : "")}batch [{string.Join("; ", Steps.Select(s => s.ToString()))}]";
     }
+
+    private sealed class BatchFailed : Exception;
 
     public sealed record Reopen : Step
     {
@@ -39,8 +43,10 @@ public sealed class StoreProperties
 
     private static readonly Gen<Step> WriteStep = Gen.Select(Gen.OneOf<string>(Keys), Value, (k, v) => (Step)new Write(k, v));
 
-    private static readonly Gen<Step> BatchStep = Gen.Frequency((4, WriteStep), (1, WriteStep.Array[0, 4].Select(a => (Step)new Batch(a))))
-        .Array[0, 6].Select(a => (Step)new Batch(a));
+    private static readonly Gen<Step> BatchStep = Gen.Select(
+        Gen.Frequency((4, WriteStep), (1, WriteStep.Array[0, 4].Select(a => (Step)new Batch(a)))).Array[0, 6],
+        Gen.Int[0, 3],
+        (steps, fail) => (Step)new Batch(steps, Fails: fail == 0));
 
     private static readonly Gen<Step[]> Session = Gen.Frequency((6, WriteStep), (2, BatchStep), (1, Gen.Const((Step)new Reopen()))).Array[1, 30];
 
@@ -92,6 +98,14 @@ public sealed class StoreProperties
                     default: store.SetText(w.Key, w.Value.AsText()); break;
                 }
                 if (last != null) last[w.Key] = w.Value;
+                break;
+            case Batch { Fails: true } b:
+                // Nothing of a batch that fails may land: the model keeps what it had.
+                Assert.Throws<BatchFailed>(() => store.Batch(() =>
+                {
+                    foreach (var inner in b.Steps) Apply(store, inner, null);
+                    throw new BatchFailed();
+                }));
                 break;
             case Batch b:
                 store.Batch(() =>
