@@ -90,6 +90,7 @@ public sealed partial class GamePlayController_Kyt
                 World.Scenes.ReloadActive();
                 break;
             case DriveButtons.Home:
+                CallOffPanels();
                 LoadingScript.Loading_Index = 0;
                 btnClickSound();
                 World.Scenes.Load(SceneList.Main);
@@ -181,9 +182,20 @@ public sealed partial class GamePlayController_Kyt
     /// <summary>Before a restart or "Next": neutral overlay, rectangle banner away, normal time.</summary>
     private void LeaveCleanly()
     {
+        CallOffPanels();
         LoadingScript.Loading_Index = 0;
         if (AdsOn) Ads?.HideRectangleWhenReleased();
         World.Clock.TimeScale = 1f;
+    }
+
+    /// <summary>
+    /// Leaving the level: a fail or pause panel still on its way is called off. Pressed in the frame it falls due,
+    /// it would stop time again just before the next scene opens, and a restarted level would never move.
+    /// </summary>
+    private void CallOffPanels()
+    {
+        CancelScheduled(nameof(FailDelay));
+        CancelScheduled(nameof(pauseDelay));
     }
 
     private void AdvanceSelectedLevel()
