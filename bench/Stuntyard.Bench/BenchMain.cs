@@ -6,7 +6,7 @@ internal static class BenchMain
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: Stuntyard.Bench store | store-lock | idle [--frames N] | vehicle | frame --set S --level N --frames F");
+            Console.Error.WriteLine("usage: Stuntyard.Bench store | store-lock | idle [--frames N] | vehicle | frame --set S --level N --frames F | monkey [--seeds A-B] [--frames N] | soak [--levels N]");
             return 2;
         }
         var rest = args[1..];
