@@ -17,6 +17,8 @@ internal static class BenchMain
             "idle" => IdleBench.Run(rest),
             "vehicle" => VehicleBenchEntry.Run(rest),
             "frame" => FrameBenchEntry.Run(rest),
+            "monkey" => SoakMonkey.Run(rest),
+            "soak" => SoakBench.Run(rest),
             _ => Unknown(args[0]),
         };
     }
