@@ -6,7 +6,7 @@ internal static class BenchMain
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: Stuntyard.Bench store | store-lock | idle [--frames N] | vehicle | drive | frame [--set S --level N --frames F] | frame-one | frame-scene");
+            Console.Error.WriteLine("usage: Stuntyard.Bench store | store-lock | idle [--frames N] | vehicle | drive | frame [--set S --level N --frames F] | frame-one | frame-scene | monkey [--seeds A-B] [--frames N] | soak [--levels N]");
             return 2;
         }
         var rest = args[1..];
@@ -20,6 +20,8 @@ internal static class BenchMain
             "frame" => FrameBench.Run(args),
             "frame-one" => FrameBench.RunOne(args),
             "frame-scene" => FrameBench.RunScene(args),
+            "monkey" => SoakMonkey.Run(rest),
+            "soak" => SoakBench.Run(rest),
             _ => Unknown(args[0]),
         };
     }

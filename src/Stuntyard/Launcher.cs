@@ -110,16 +110,14 @@ internal static class Launcher
 
     private static int Play(World world, LaunchSettings settings, CancellationToken stopping)
     {
+        using var crashes = new CrashReporter(world);
         try
         {
+            crashes.SayIfLastRunCrashed();
+            crashes.WatchOtherThreads();
             if (settings.Script != null) return RunScript(world, settings, stopping);
             if (settings.Headless) return RunFrames(world, settings);
             return RunDesktop(world, settings);
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return Usage;
         }
         catch (Stuntyard.Game.Level.Track.TrackFormatException e)
         {
@@ -127,6 +125,11 @@ internal static class Launcher
             world.Log.Write("Stuntyard cannot go on: " + e.Message);
             Console.Error.WriteLine("Stuntyard cannot go on: " + e.Message);
             return CannotStart;
+        }
+        catch (Exception e)
+        {
+            // Anything else that reached the top of the main thread (a frame, a scheduled operation, a routine, a posted callback).
+            return crashes.Report(e);
         }
     }
 
@@ -154,14 +157,32 @@ internal static class Launcher
     private static int RunFrames(World world, LaunchSettings settings)
     {
         var host = new HeadlessHost(world);
-        GameLauncher.Launch(world, settings.Scene, settings.Level);
+        if (!TryLaunch(world, settings)) return Usage;
         host.RunFrames(settings.Frames!.Value);
         return 0;
     }
 
     private static int RunDesktop(World world, LaunchSettings settings)
     {
-        GameLauncher.Launch(world, settings.Scene, settings.Level);
+        if (!TryLaunch(world, settings)) return Usage;
         return DesktopEntry.Run(world, settings);
+    }
+
+    /// <summary>
+    /// Opens the first scene; false, with the reason said, when the command line names a scene or level it
+    /// cannot open. Only this is a usage error: an exception once the game runs is a crash.
+    /// </summary>
+    private static bool TryLaunch(World world, LaunchSettings settings)
+    {
+        try
+        {
+            GameLauncher.Launch(world, settings.Scene, settings.Level);
+            return true;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return false;
+        }
     }
 }

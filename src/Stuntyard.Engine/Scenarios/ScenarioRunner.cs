@@ -108,11 +108,15 @@ public sealed class ScenarioRunner
 
     public ScenarioResult Run(string file, string text)
     {
-        List<ScenarioLine> lines;
+        var lines = new List<ScenarioLine>();
         try
         {
-            lines = ScenarioScript.Parse(file, text);
-            foreach (var line in lines) Validate(file, line);
+            // Checked as split, so the message names the first line that cannot be read.
+            foreach (var line in ScenarioScript.Parse(file, text))
+            {
+                Validate(file, line);
+                lines.Add(line);
+            }
         }
         catch (ScenarioSyntaxException e)
         {

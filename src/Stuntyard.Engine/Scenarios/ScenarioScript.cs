@@ -44,9 +44,9 @@ public static class ScenarioScript
     public static string Shorten(string text) =>
         text.Length <= Quoted ? text : text[..Quoted] + $"… ({text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)} characters)";
 
-    public static List<ScenarioLine> Parse(string file, string text)
+    /// <summary>The command lines in order, split one at a time, so that a reader can stop at the first bad line.</summary>
+    public static IEnumerable<ScenarioLine> Parse(string file, string text)
     {
-        var lines = new List<ScenarioLine>();
         var number = 0;
         foreach (var raw in text.Split('\n'))
         {
@@ -57,9 +57,8 @@ public static class ScenarioScript
             }
             var words = Split(file, number, raw.TrimEnd('\r'));
             if (words.Count == 0) continue;
-            lines.Add(new ScenarioLine(number, words[0], words.GetRange(1, words.Count - 1), raw.Trim()));
+            yield return new ScenarioLine(number, words[0], words.GetRange(1, words.Count - 1), raw.Trim());
         }
-        return lines;
     }
 
     public static List<string> Split(string file, int number, string line)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Stuntyard.Engine.Physics;
 using Stuntyard.Engine.Store;
@@ -11,6 +12,9 @@ namespace Stuntyard.Engine.Scenes;
 /// created (the first time its object is shown), shown, start (once, before its first frame),
 /// fixed step / frame / late frame while active, trigger entered, hidden, destroyed.
 /// </summary>
+/// <remarks>The engine looks up which hooks a component type overrides (<see cref="HookTable"/>), so a
+/// trimmed build keeps the methods of every component type.</remarks>
+[DynamicallyAccessedMembers(HookTable.Members)]
 public abstract class Component
 {
     private bool _enabled = true;

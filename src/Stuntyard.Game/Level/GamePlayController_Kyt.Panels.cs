@@ -85,11 +85,14 @@ public sealed partial class GamePlayController_Kyt
                 pausPanel?.Hide();
                 break;
             case DriveButtons.Restart:
+                if (!StartLeaving()) break;
                 LeaveCleanly();
                 upperBar?.Hide();
                 World.Scenes.ReloadActive();
                 break;
             case DriveButtons.Home:
+                if (!StartLeaving()) break;
+                CallOffPanels();
                 LoadingScript.Loading_Index = 0;
                 btnClickSound();
                 World.Scenes.Load(SceneList.Main);
@@ -123,6 +126,7 @@ public sealed partial class GamePlayController_Kyt
                 HideCliamPanel();
                 break;
             case LevelButtons.Next:
+                if (!StartLeaving()) break;
                 LeaveCleanly();
                 if (Store.GetInt(Keys.TutStates) == TutorialStates.GoNext)
                 {
@@ -153,6 +157,7 @@ public sealed partial class GamePlayController_Kyt
                 Store.SetInt(Keys.Rateus, 1);
                 break;
             case LevelButtons.CivicYes:
+                if (!StartLeaving()) break;
                 LoadingScript.Loading_Index = 0;
                 AdvanceSelectedLevel();
                 MenuMusic.DestroySurviving();
@@ -181,9 +186,33 @@ public sealed partial class GamePlayController_Kyt
     /// <summary>Before a restart or "Next": neutral overlay, rectangle banner away, normal time.</summary>
     private void LeaveCleanly()
     {
+        CallOffPanels();
         LoadingScript.Loading_Index = 0;
         if (AdsOn) Ads?.HideRectangleWhenReleased();
         World.Clock.TimeScale = 1f;
+    }
+
+    /// <summary>
+    /// The level leaves once. A second way out pressed before the next scene opens (a click on "Next" and Enter in
+    /// the same frame) is ignored: it would advance the level again and send the player elsewhere without the music.
+    /// </summary>
+    private bool StartLeaving()
+    {
+        if (_leaving) return false;
+        _leaving = true;
+        return true;
+    }
+
+    private bool _leaving;
+
+    /// <summary>
+    /// Leaving the level: a fail or pause panel still on its way is called off. Pressed in the frame it falls due,
+    /// it would stop time again just before the next scene opens, and a restarted level would never move.
+    /// </summary>
+    private void CallOffPanels()
+    {
+        CancelScheduled(nameof(FailDelay));
+        CancelScheduled(nameof(pauseDelay));
     }
 
     private void AdvanceSelectedLevel()

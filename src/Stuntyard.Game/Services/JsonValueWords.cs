@@ -19,8 +19,9 @@ internal static partial class JsonValueWords
         if (type.IsEnum) return "one of " + string.Join(", ", Enum.GetNames(type));
         if (type == typeof(DateTimeOffset) || type == typeof(DateTime)) return "a date and time such as \"2024-03-01T12:00:00Z\"";
         if (type == typeof(TimeSpan)) return "a duration such as \"00:01:30\"";
+        // Dictionary<,> and its kin are IDictionary; the read-only interface is named itself (a trimmed build cannot list interfaces).
         if (type.IsAssignableTo(typeof(System.Collections.IDictionary))
-            || type.GetInterfaces().Append(type).Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IReadOnlyDictionary<,>))) return "an object of names and values { … }";
+            || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IReadOnlyDictionary<,>))) return "an object of names and values { … }";
         if (type.IsAssignableTo(typeof(System.Collections.IEnumerable))) return "a list [ … ]";
         return "an object { … }";
     }

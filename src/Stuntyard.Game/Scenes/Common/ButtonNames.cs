@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Stuntyard.Game.Scenes.Common;
@@ -5,8 +6,8 @@ namespace Stuntyard.Game.Scenes.Common;
 /// <summary>Reads a class of button-name constants, so a dispatcher's list of names is its constants and nothing else.</summary>
 public static class ButtonNames
 {
-    /// <summary>The values of every string constant declared on the type.</summary>
-    public static IReadOnlyList<string> Of(Type names) =>
+    /// <summary>The values of every string constant declared on the type (kept by a trimmed build for this lookup).</summary>
+    public static IReadOnlyList<string> Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type names) =>
     [
         .. names.GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
