@@ -70,6 +70,7 @@ internal sealed class FeatureBuilder(TrackLevel level, TrackParts parts, TrackMa
     {
         var p = _line.At(f.At + f.Length * 0.5f);
         var o = parts.Node(root, "Wall", p.Position + p.Right * f.Offset, TrackFrames.Rotation(p));
+        o.Add(new Hazard { CrashSpeed = Hazard.BlockCrashSpeed });
         parts.Mesh(o, "WallBlock", MeshShape.Box, new Vector3(0f, f.Height * 0.5f, 0f), Quaternion.Identity, new Vector3(f.Width, f.Height, f.Length), materials.Wall, solid: true);
         return o;
     }
@@ -80,6 +81,7 @@ internal sealed class FeatureBuilder(TrackLevel level, TrackParts parts, TrackMa
         var sign = f.Side == RoadSide.Left ? -1f : 1f;
         var pivot = p.Position + p.Right * (sign * (p.Width * 0.5f + 0.8f) + f.Offset);
         var o = parts.Node(root, "Hurdle", pivot, TrackFrames.Upright(p), "Hurdle");
+        o.Add(new Hazard { CrashSpeed = Hazard.HurdleCrashSpeed });
         var spec = o.Add<HurdleSpec>();
         spec.Speed = f.Speed;
         spec.Length = f.Length;

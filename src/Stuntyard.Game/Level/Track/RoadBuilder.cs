@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stuntyard.Engine.Physics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Vehicles;
@@ -138,7 +139,7 @@ internal sealed class RoadBuilder(TrackLevel level, TrackParts parts, TrackMater
             if (rail.Value.Left) RailPiece(road, surfaceMid - right * (half + 0.2f) + up * (h * 0.5f), rotation, new Vector3(0.4f, h, length));
             if (rail.Value.Right) RailPiece(road, surfaceMid + right * (half + 0.2f) + up * (h * 0.5f), rotation, new Vector3(0.4f, h, length));
         }
-        if (level.Theme == TrackTheme.Ground) Below(road, s0, s1, surfaceMid, z, width);
+        if (level.Theme == TrackTheme.Ground) Below(road, s0, s1, surfaceMid, z, width, MathF.Min(p.Position.Y, q.Position.Y));
     }
 
     private static float Reach(Vector3 tangent, Vector3 axis, float half)
@@ -160,6 +161,10 @@ internal sealed class RoadBuilder(TrackLevel level, TrackParts parts, TrackMater
     private void RailPiece(SceneObject road, Vector3 centre, Quaternion rotation, Vector3 size)
     {
         var o = parts.Mesh(road, "Railing", MeshShape.Box, centre, rotation, size, materials.Rail, solid: true);
+        // The solid part reaches well above the rail, so a car thrown against it slides along instead of riding up onto it.
+        var solid = o.Get<BoxCollider>()!;
+        solid.Size = new Vector3(1f, 2.6f, 1f);
+        solid.Center = new Vector3(0f, 0.8f, 0f);
         decorate?.Invoke(o, FeatureKind.Railing);
     }
 
@@ -192,7 +197,7 @@ internal sealed class RoadBuilder(TrackLevel level, TrackParts parts, TrackMater
     }
 
     /// <summary>Under raised road on the grass: pillars to hold it up and a crash strip for a car that falls off.</summary>
-    private void Below(SceneObject road, float s0, float s1, Vector3 surfaceMid, Vector3 z, float width)
+    private void Below(SceneObject road, float s0, float s1, Vector3 surfaceMid, Vector3 z, float width, float lowestSurface)
     {
         var ground = level.Source.GroundLevel;
         var bottom = surfaceMid.Y - _thickness;
@@ -210,7 +215,8 @@ internal sealed class RoadBuilder(TrackLevel level, TrackParts parts, TrackMater
             _ = o;
             _nextPillar = s + 24f;
         }
-        if (surfaceMid.Y - ground < 2.5f) return;
+        // Only under road that stays high along the whole piece: a strip under the foot of a slope would catch a car still on the road.
+        if (lowestSurface - ground < 2.5f) return;
         var strip = parts.Node(road, "CrashZone", new Vector3(surfaceMid.X, ground, surfaceMid.Z), yaw, "gameover");
         parts.Trigger(strip, new Vector3(0f, 0.75f, 0f), new Vector3(width + 16f, 1.5f, s1 - s0 + 2f));
         decorate?.Invoke(strip, FeatureKind.CrashZone);

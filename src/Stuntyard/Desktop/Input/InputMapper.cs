@@ -30,6 +30,8 @@ internal sealed class InputMapper
         foreach (var button in PadButtons) input.SetPadButton(button, pad ? PadValue(button) : 0f);
         input.SetAction(DriveAction.Left, MathF.Max(0f, -stickX));
         input.SetAction(DriveAction.Right, MathF.Max(0f, stickX));
+        // The stick also steers as itself, so the car follows its position instead of easing in like a key.
+        input.SetAnalogSteer(stickX);
 
         // The free camera: the right stick, or the mouse dragged with its right button.
         var scale0 = uiScale > 0f ? uiScale : 1f;
@@ -51,16 +53,17 @@ internal sealed class InputMapper
 
         var scale = uiScale > 0f ? uiScale : 1f;
         input.SetPointer(new Vector2(mouse.X / scale, mouse.Y / scale), Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.Scroll = Raylib.GetMouseWheelMove() * WheelStep;
+        // One-off events add up until a logic frame takes them: a drawn frame may run no logic frame at all.
+        input.Scroll += Raylib.GetMouseWheelMove() * WheelStep;
 
         _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
         {
             if (c >= 32 && c <= 0xFFFF) _typed.Append((char)c);
         }
-        input.TypedText = _typed.Length == 0 ? "" : _typed.ToString();
-        input.BackspacePressed = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
-        input.EnterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        if (_typed.Length > 0) input.TypedText += _typed.ToString();
+        input.BackspacePressed |= Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        input.EnterPressed |= Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
     }
 
     /// <summary>A pointing hand over anything clickable, a text beam over text fields.</summary>
