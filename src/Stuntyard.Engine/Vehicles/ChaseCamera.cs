@@ -45,10 +45,10 @@ public sealed class ChaseCamera : Component
     public float Distance { get; set; }
 
     /// <summary>Height of the camera above the car's origin.</summary>
-    public float Height { get; set; } = 2.6f;
+    public float Height { get; set; } = 2.9f;
 
     /// <summary>Height above the car's origin that the camera looks at: above the roof, so the road ahead shows over the car.</summary>
-    public float LookHeight { get; set; } = 1.6f;
+    public float LookHeight { get; set; } = 1.7f;
 
     /// <summary>Seconds the heading takes to follow a turn (about two thirds of the way).</summary>
     public float TurnLag { get; set; } = 0.18f;
@@ -153,7 +153,10 @@ public sealed class ChaseCamera : Component
         var at = Object.Position;
         for (var i = 0; i < 12 && World.Physics.NearSolid(at, 0.25f); i++) at += Vector3.UnitY * 0.75f;
         Object.Position = at;
-        var wanted = Orientation.LookRotation(carPos + Vector3.UnitY * 0.8f - at, Vector3.UnitY);
+        // Aim a little above the car, more the further it is, so it sits in the lower part of the view,
+        // clear of a card in the middle of the screen.
+        var aim = carPos + Vector3.UnitY * (0.8f + 0.22f * Vector3.Distance(carPos, at));
+        var wanted = Orientation.LookRotation(aim - at, Vector3.UnitY);
         Object.Rotation = Quaternion.Slerp(Object.Rotation, wanted, 1f - MathF.Exp(-dt / 0.12f));
     }
 

@@ -26,6 +26,9 @@ public sealed class ImpactSparks : Component
     /// <summary>Knocks so far: contacts that came in at <see cref="KnockSpeed"/> or more.</summary>
     public int Hits { get; private set; }
 
+    /// <summary>Showers of sparks so far, from knocks and scrapes.</summary>
+    public int Showers { get; private set; }
+
     /// <summary>The hardest knock so far, m/s.</summary>
     public float HardestHit { get; private set; }
 
@@ -63,6 +66,7 @@ public sealed class ImpactSparks : Component
             }
             if (knock >= KnockSpeed || along.Length() >= ScrapeSpeed)
             {
+                if (_left <= 0f) Showers++;
                 _left = Linger;
                 Place(body.WallContactPoint, n, along);
             }

@@ -17,6 +17,7 @@ internal sealed class InputMapper
     private const float WheelStep = 80f;      // layout pixels per wheel notch
     private readonly StringBuilder _typed = new(16);
     private MouseCursor _cursor = MouseCursor.Default;
+    private readonly MouseTiltGate _mouseTilt = new();
 
     public void Map(World world, float uiScale)
     {
@@ -47,7 +48,8 @@ internal sealed class InputMapper
         else if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
         {
             var half = Raylib.GetScreenWidth() / 2f;
-            input.SetTilt(half > 0 ? (mouse.X - half) / (half * MouseTiltSpan) : 0f);
+            var tilt = half > 0 ? (mouse.X - half) / (half * MouseTiltSpan) : 0f;
+            input.SetTilt(_mouseTilt.Filter(tilt, mouse, world.Pointer.Hovered != null, world.Scenes.LoadCount));
         }
         else input.SetTilt(0f);
 
