@@ -23,6 +23,7 @@ public static class GameScenarios
         var runner = new ScenarioRunner(world, named => GameLauncher.Launch(world, named ?? scene, level), output);
         runner.AddCommand("drive", 0, 1, true, Drive, "drive [SECONDS]");
         runner.AddCommand("teleport", 1, 1, true, Teleport, "teleport TAG|NAME");
+        runner.AddCommand("place", 1, 2, true, Place, "place METRES [KMH]");
         runner.AddCommand("playing", 2, 2, false, Playing, "playing CLIP N");
         runner.AddCommand("carpaint", 1, 2, false, CarPaint, "carpaint HEX [body|accents|rims]");
         DeviceScenarioCommands.AddTo(runner);
@@ -73,6 +74,24 @@ public static class GameScenarios
         {
             throw ScenarioContext.Fail($"expected the {car.DisplayName}'s {section} in {hexColorGetter_Kyt.Format(want, false)}, found {hexColorGetter_Kyt.Format(have, false)}");
         }
+    }
+
+    /// <summary>Puts the car on the centre line of the shown track, METRES along it, facing along the road and moving at KMH (default 0).</summary>
+    private static void Place(ScenarioContext c)
+    {
+        var at = ScenarioContext.ParseFloat(c.Line.Args[0], "METRES");
+        var kmh = c.Line.Args.Count > 1 ? ScenarioContext.ParseFloat(c.Line.Args[1], "KMH") : 0f;
+        var car = playercontroller.instance?.Object ?? throw ScenarioContext.Fail("expected a car in the scene, found none");
+        var track = c.World.FindComponent<TrackData>() ?? throw ScenarioContext.Fail("expected a shown track, found none");
+        if (at < 0f || at > track.Line.Length) throw ScenarioContext.Fail($"expected METRES between 0 and {track.Line.Length:0}, found {c.Line.Args[0]}");
+        var (position, rotation) = track.Level.PoseAt(at);
+        car.SetPositionAndRotation(position, rotation);
+        if (car.Get<RigidBody>() is { } body)
+        {
+            body.AngularVelocity = default;
+            body.Velocity = car.Forward * (kmh / 3.6f);
+        }
+        c.Host.RunFrames(1);
     }
 
     /// <summary>Puts the car at the first shown object with the tag or name (a pickup, a crash zone), at rest.</summary>

@@ -2,10 +2,16 @@ using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard.Engine.App;
 
-/// <summary>Runs a world without a window: every frame is exactly 1/60 s of real time.</summary>
+/// <summary>
+/// Runs a world without a window. The game's logic runs 60 frames per second of real time, each exactly
+/// 1/60 s; a run may also be rendered at another rate (<see cref="RunRendered"/>), as a window would draw
+/// it, and the logic frames stay the same.
+/// </summary>
 public sealed class HeadlessHost(World world)
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = LogicFrameLoop.FrameSeconds;
+
+    private readonly LogicFrameLoop _loop = new();
 
     public World World { get; } = world;
 
@@ -21,6 +27,7 @@ public sealed class HeadlessHost(World world)
         World.Scenes.Activate(name);
     }
 
+    /// <summary>Runs logic frames, one after the other.</summary>
     public void RunFrames(int frames)
     {
         for (var i = 0; i < frames && !World.App.QuitRequested; i++)
@@ -32,6 +39,24 @@ public sealed class HeadlessHost(World world)
 
     /// <summary>Runs frames for a span of real time (rounded to whole frames).</summary>
     public void RunSeconds(double seconds) => RunFrames(FramesFor(seconds));
+
+    /// <summary>
+    /// Plays <paramref name="seconds"/> of real time as a window drawing <paramref name="renderFps"/> frames a
+    /// second would: every rendered frame runs the logic frames it is due (none, one or several) and then
+    /// calls <paramref name="render"/>. Returns the logic frames run.
+    /// </summary>
+    public long RunRendered(double seconds, double renderFps, Action? render = null)
+    {
+        if (!(renderFps > 0)) throw new ArgumentOutOfRangeException(nameof(renderFps), renderFps, "A render rate is above 0 frames a second.");
+        var before = _loop.LogicFrames;
+        var renderFrames = (long)Math.Round(seconds * renderFps, MidpointRounding.AwayFromZero);
+        for (var i = 0L; i < renderFrames && !World.App.QuitRequested; i++)
+        {
+            _loop.Advance(1.0 / renderFps, () => World.Frame(FrameSeconds));
+            render?.Invoke();
+        }
+        return _loop.LogicFrames - before;
+    }
 
     public static int FramesFor(double seconds) => (int)Math.Round(seconds / FrameSeconds, MidpointRounding.AwayFromZero);
 }

@@ -67,6 +67,15 @@ public sealed class InputState
     public float Tilt { get; private set; }
     private float _hostTilt;
 
+    /// <summary>
+    /// Steering from an analogue source, −1 left to 1 right: a gamepad stick, or a script that steers like one
+    /// (the autopilot). A car follows it as it stands, while the steering actions (keys, on-screen buttons)
+    /// ease the wheel in at the keyboard's pace.
+    /// </summary>
+    public float AnalogSteer { get; private set; }
+    private float _hostAnalogSteer;
+    private float _scriptAnalogSteer;
+
     // ---- written by the host before each frame ----
 
     public void SetAction(DriveAction action, float value) => _hostActions[(int)action] = Math.Clamp(value, 0f, 1f);
@@ -74,7 +83,11 @@ public sealed class InputState
     /// <summary>Actions a script or an autopilot holds; combined with the devices by taking the larger value.</summary>
     public void SetScriptAction(DriveAction action, float value) => _scriptActions[(int)action] = Math.Clamp(value, 0f, 1f);
 
-    public void ClearScriptActions() => Array.Clear(_scriptActions);
+    public void ClearScriptActions()
+    {
+        Array.Clear(_scriptActions);
+        _scriptAnalogSteer = 0f;
+    }
 
     /// <summary>Actions held through on-screen controls (pedals, steering buttons).</summary>
     public void SetScreenAction(DriveAction action, float value) => _screenActions[(int)action] = Math.Clamp(value, 0f, 1f);
@@ -126,6 +139,12 @@ public sealed class InputState
 
     private Vector2 _hostLookStick;
     private Vector2 _hostLookDrag;
+
+    /// <summary>The host's analogue steering (a gamepad stick), −1..1.</summary>
+    public void SetAnalogSteer(float value) => _hostAnalogSteer = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>A script's analogue steering, −1..1; the stronger of the host's and the script's counts.</summary>
+    public void SetScriptAnalogSteer(float value) => _scriptAnalogSteer = Math.Clamp(value, -1f, 1f);
 
     /// <summary>Mouse wheel or drag scroll of this frame, in reference pixels.</summary>
     public float Scroll { get; set; }
@@ -192,6 +211,7 @@ public sealed class InputState
         LookStick = _hostLookStick;
         LookDrag = _hostLookDrag;
         Tilt = _hostTilt;
+        AnalogSteer = MathF.Abs(_hostAnalogSteer) >= MathF.Abs(_scriptAnalogSteer) ? _hostAnalogSteer : _scriptAnalogSteer;
         PointerPosition = _hostPointer;
         PointerPressed = _hostPointerDown && !_pointerWasDown;
         PointerReleased = !_hostPointerDown && _pointerWasDown;

@@ -60,6 +60,21 @@ public sealed class PhysicsWorld
         return found;
     }
 
+    /// <summary>Whether a point lies inside a static solid or within <paramref name="margin"/> of one (a camera keeps out of walls and decks).</summary>
+    public bool NearSolid(Vector3 point, float margin = 0f)
+    {
+        if (_refreshedFrame != _world.Clock.FrameCount) RefreshStatics();
+        var reach = new Vector3(MathF.Max(0f, margin));
+        _solids.Query(point - reach, point + reach, _query);
+        for (var i = 0; i < _query.Count; i++)
+        {
+            var e = _query[i];
+            if (e.Collider.IsDestroyed) continue;
+            if (Vector3.DistanceSquared(e.Box.ClosestPoint(point), point) <= margin * margin) return true;
+        }
+        return false;
+    }
+
     private bool RaycastSet(StaticSet set, Vector3 origin, Vector3 dir, Vector3 min, Vector3 max, float maxDistance, ref RayHit hit)
     {
         set.Query(min, max, _query);
@@ -171,10 +186,12 @@ public sealed class PhysicsWorld
                 if (comps[k] is IBodyDriver driver && !comps[k].IsDestroyed) driver.DriveBody(b, dt);
             }
         }
+        var frame = _world.Clock.FrameCount;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
             if (b.IsDestroyed) continue;
+            b.BeginFrameContacts(frame);
             if (b.IsKinematic) b.ClearForces();
             else Integrate(b, dt);
         }
@@ -291,6 +308,7 @@ public sealed class PhysicsWorld
                 var rc = c - n * r - com;
                 var vp = v + Vector3.Cross(w, rc);
                 var vn = Vector3.Dot(vp, n);
+                if (wall) b.NoteWallContact(_world.Clock.FrameCount, e.Collider, c - n * r, n, MathF.Max(0f, -vn));
                 if (vn >= 0f) continue;
                 var e0 = wall ? b.Bounciness : 0f;
                 var angular = ApplyInverseInertia(rot, inertia, Vector3.Cross(rc, n));

@@ -61,6 +61,39 @@ public sealed class RigidBody : Component
     /// <summary>Friction of the body's hull against static colliders (scraping along a wall).</summary>
     public float HullFriction { get; set; } = 0.15f;
 
+    /// <summary>
+    /// The hardest contact with a wall (a steep face of a static collider) in this frame's fixed steps, or
+    /// null: what was hit, where, the wall's outward normal there, and how fast the body was moving into it
+    /// before the contact took that away (0 for a body resting against it). Effects and game rules read it.
+    /// </summary>
+    public Collider? WallContact => _contactFrame == World.Clock.FrameCount ? _wallContact : null;
+    public Vector3 WallContactPoint { get; private set; }
+    public Vector3 WallContactNormal { get; private set; }
+    public float WallContactSpeed => WallContact != null ? _wallContactSpeed : 0f;
+
+    private Collider? _wallContact;
+    private float _wallContactSpeed;
+    private long _contactFrame = -1;
+
+    internal void NoteWallContact(long frame, Collider collider, Vector3 point, Vector3 normal, float speed)
+    {
+        BeginFrameContacts(frame);
+        if (_wallContact != null && speed <= _wallContactSpeed) return;
+        _wallContact = collider;
+        _wallContactSpeed = speed;
+        WallContactPoint = point;
+        WallContactNormal = normal;
+    }
+
+    /// <summary>A frame's first fixed step starts with no wall contact.</summary>
+    internal void BeginFrameContacts(long frame)
+    {
+        if (frame == _contactFrame) return;
+        _contactFrame = frame;
+        _wallContact = null;
+        _wallContactSpeed = 0f;
+    }
+
     internal bool Registered { get; set; }
     internal BodyShape Shape { get; } = new();
     internal Vector3 AccumulatedForce => _force;

@@ -16,6 +16,7 @@ public sealed class PointerDispatcher
     private readonly Dictionary<UiButton, DriveAction> _hotkeyHeld = [];
     private readonly List<UiButton> _releaseBuffer = [];
     private readonly List<UiButton> _candidates = [];
+    private readonly bool[] _heldWithoutButton = new bool[InputState.ActionCount];
     private UiControl? _hovered;
 
     internal PointerDispatcher(World world) => _world = world;
@@ -250,12 +251,16 @@ public sealed class PointerDispatcher
             _releaseBuffer.Clear();
             foreach (var (b, action) in _hotkeyHeld)
             {
-                if (!input.IsHeld(action)) _releaseBuffer.Add(b);
+                if (input.IsHeld(action) && b.IsActive) continue;
+                _releaseBuffer.Add(b);
+                // A button that went away while held (an empty nitro bar hides it) is let go of as well;
+                // the key still held presses it again when it comes back.
+                if (!b.IsActive) _heldWithoutButton[(int)action] = true;
             }
             foreach (var b in _releaseBuffer)
             {
                 _hotkeyHeld.Remove(b);
-                if (!b.IsDestroyed) Release(b, click: false);
+                if (!b.IsDestroyed && b.IsActive) Release(b, click: false);
             }
         }
 
@@ -263,14 +268,25 @@ public sealed class PointerDispatcher
         for (var i = 0; i < InputState.ActionCount; i++)
         {
             var a = (DriveAction)i;
-            if (!input.WasPressed(a)) continue;
+            var pressed = input.WasPressed(a);
+            if (!pressed && !input.IsHeld(a))
+            {
+                _heldWithoutButton[i] = false;
+                continue;
+            }
             if (Focused != null && a == DriveAction.Submit) continue; // Enter belongs to the text field
+            // A key held down before its press-and-hold button appears (nitro held before the pickup) presses
+            // the button as it appears, as if it had just been pressed; only a key still waiting looks.
+            if (!pressed && !_heldWithoutButton[i]) continue;
             var target = TopButtonFor(a);
+            _heldWithoutButton[i] = target == null;
             if (target == null) continue;
+            if (!pressed && (!target.HoldHotkey || _hotkeyHeld.ContainsKey(target))) continue;
             if (target.HoldHotkey)
             {
                 target.RaisePressed();
                 _hotkeyHeld[target] = a;
+                _heldWithoutButton[i] = false;
             }
             else
             {

@@ -66,11 +66,20 @@ public sealed partial class CarController
         _reboundDamping = 0.85f * critical;
     }
 
+    /// <summary>
+    /// Keys ease the wheels out towards full lock and bring them back quicker (a tap is a small correction);
+    /// an analogue source is followed almost at once, so a stick keeps its position's meaning.
+    /// </summary>
     private void UpdateSteering(float speed, float dt)
     {
         var target = SteerInput;
-        var outward = MathF.Abs(target) > MathF.Abs(_steerFraction) && MathF.Sign(target) != -MathF.Sign(_steerFraction);
-        var rate = outward ? 5f : 8f;
+        float rate;
+        if (SteerIsAnalog) rate = 1f / AnalogFollowSeconds;
+        else
+        {
+            var outward = MathF.Abs(target) > MathF.Abs(_steerFraction) && MathF.Sign(target) != -MathF.Sign(_steerFraction);
+            rate = outward ? 1f / KeyRampSeconds : 1f / KeyReturnSeconds;
+        }
         _steerFraction = MoveTowards(_steerFraction, target, rate * dt);
         _steerAngle = _steerFraction * SteerLimitAt(speed);
         _wheels[0].SteerAngle = _steerAngle;

@@ -38,7 +38,7 @@ public sealed partial class CarController : Component, IBodyDriver
     /// <summary>Top speed in km/h; the engine pushes no further and a faster car is slowed down to it.</summary>
     public float MaxSpeed { get; set; } = 100f;
 
-    /// <summary>Steering lock in degrees at walking pace; it narrows as the speed rises.</summary>
+    /// <summary>Steering lock in degrees at walking pace; it narrows as the speed rises (see <see cref="SteerLimitAt"/>).</summary>
     public float MaxSteerAngle { get; set; } = 32f;
 
     /// <summary>Engine torque; 20000 takes the car from 0 to 100 km/h in about 4 s.</summary>
@@ -82,6 +82,9 @@ public sealed partial class CarController : Component, IBodyDriver
     /// <summary>Top speed backwards, km/h.</summary>
     public float ReverseSpeed { get; set; } = 30f;
 
+    /// <summary>Share of the speed into a wall that a car keeps as it bounces off it.</summary>
+    public const float WallBounce = 0.3f;
+
     /// <summary>Extra thrust while the boost input is held, as a share of the engine's push.</summary>
     public float BoostThrust { get; set; } = 0.2f;
 
@@ -100,6 +103,12 @@ public sealed partial class CarController : Component, IBodyDriver
 
     /// <summary>Steering −1 left … 1 right as the car reads it.</summary>
     public float SteerInput { get; private set; }
+
+    /// <summary>True while the steering comes from an analogue source (stick, tilt, wheel), which the wheels follow as it stands.</summary>
+    public bool SteerIsAnalog { get; private set; }
+
+    /// <summary>Share of the full lock the front wheels are turned to now, −1..1 (keys ease it in, see <see cref="KeyRampSeconds"/>).</summary>
+    public float SteerFraction => _steerFraction;
 
     /// <summary>True while the boost input is held and the car can use it.</summary>
     public bool IsBoosting { get; private set; }
@@ -133,10 +142,27 @@ public sealed partial class CarController : Component, IBodyDriver
         EngineSound?.Stop();
     }
 
-    /// <summary>Steering lock in degrees at a speed in m/s: it falls off so a full lock stays near the tyres' grip.</summary>
+    /// <summary>Speed (m/s) at which the full lock has fallen to half of <see cref="MaxSteerAngle"/>.</summary>
+    public const float LockHalvingSpeed = 8f;
+
+    /// <summary>Seconds a held steering key takes to turn the wheels from straight to full lock.</summary>
+    public const float KeyRampSeconds = 0.35f;
+
+    /// <summary>Seconds the wheels take to come back from full lock to straight when a key is let go (or the other one pressed).</summary>
+    public const float KeyReturnSeconds = 0.125f;
+
+    /// <summary>Seconds an analogue input (stick, tilt, wheel) takes to swing the wheels from straight to full lock.</summary>
+    public const float AnalogFollowSeconds = 0.08f;
+
+    /// <summary>
+    /// Steering lock in degrees at a speed in m/s: MaxSteerAngle / (1 + (v / 8 m/s)²). For 32° that is 32° at
+    /// rest, 28.4° at 10 km/h, 15.4° at 30, 6.0° at 60, 2.5° at 100 and 1.1° at 150 km/h: from about 50 km/h
+    /// up a full lock asks the tyres for 11–13.5 m/s² sideways, about what they grip, so a held key turns the
+    /// car as hard as it can go without sliding it off, and a tap is the same share of that at every speed.
+    /// </summary>
     public float SteerLimitAt(float speed)
     {
-        var ratio = speed / 13f;
+        var ratio = speed / LockHalvingSpeed;
         return MaxSteerAngle / (1f + ratio * ratio);
     }
 
@@ -147,6 +173,7 @@ public sealed partial class CarController : Component, IBodyDriver
         ThrottleInput = 0f;
         BrakeInput = 0f;
         SteerInput = 0f;
+        SteerIsAnalog = false;
     }
 
     /// <summary>Reads the world's driving input, or nothing while the car is switched off.</summary>
@@ -157,6 +184,7 @@ public sealed partial class CarController : Component, IBodyDriver
             ThrottleInput = 0f;
             BrakeInput = 0f;
             SteerInput = 0f;
+            SteerIsAnalog = false;
             IsBoosting = false;
             return;
         }
@@ -164,10 +192,11 @@ public sealed partial class CarController : Component, IBodyDriver
         var drive = World.Drive;
         ThrottleInput = input.Action(DriveAction.Throttle);
         BrakeInput = input.Action(DriveAction.Brake);
-        var steer = input.Steer;
-        if (drive.TiltSteering) steer += input.Tilt;
-        if (drive.SteeringWheel) steer += drive.WheelInput;
-        SteerInput = Math.Clamp(steer, -1f, 1f);
+        var analog = input.AnalogSteer;
+        if (drive.TiltSteering) analog += input.Tilt;
+        if (drive.SteeringWheel) analog += drive.WheelInput;
+        SteerIsAnalog = MathF.Abs(analog) > 0.01f;
+        SteerInput = Math.Clamp(input.Steer + (SteerIsAnalog ? analog : 0f), -1f, 1f);
         IsBoosting = drive.BoostHeld;
         if (!EngineRunning && (ThrottleInput >= 0.1f || IsBoosting)) EngineRunning = true;
     }
@@ -180,6 +209,8 @@ public sealed partial class CarController : Component, IBodyDriver
         body.InertiaTensor = new Vector3(_mass * 1.7f, _mass * 2.0f, _mass * 0.55f);
         body.AngularDamping = 0.4f;
         body.LinearDamping = 0f;
+        // A knock against a wall bounces the car off it visibly instead of sticking it there.
+        body.Bounciness = WallBounce;
         var hx = TrackWidth * 0.5f;
         var hz = WheelBase * 0.5f;
         for (var i = 0; i < 4; i++)

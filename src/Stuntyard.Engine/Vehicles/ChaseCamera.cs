@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard.Engine.Vehicles;
@@ -6,8 +7,11 @@ namespace Stuntyard.Engine.Vehicles;
 /// <summary>
 /// Follows a car from behind and above, in the late frame. The camera keeps its place relative to the car
 /// (so it never falls behind at speed) and only eases its heading and height, swings towards the car's
-/// direction of travel in a slide, looks ahead along the flight path on jumps, and stays on the near side
-/// of walls by casting a ray back from the car.
+/// direction of travel in a slide, looks ahead along the flight path on jumps, and never goes inside the
+/// track: a ray cast back from the car keeps it on the near side of walls, and a camera spot inside a deck
+/// or a wall is moved out of it. Its look point sits high enough that the car leaves the road ahead in
+/// view. A boosting car widens the view (<see cref="BoostFieldOfView"/>) so speed reads as speed.
+/// <see cref="Hold"/> stops it where it is and turns it to watch the car (after a crash).
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -17,6 +21,10 @@ public sealed class ChaseCamera : Component
     private float _trackedY;
     private float _air;
     private Vector3 _lookAhead;
+    private bool _holding;
+    private Vector3 _lastTargetPosition;
+    private float _boost;
+    private float _baseFieldOfView;
 
     /// <summary>The car to follow; when unset, the shown object tagged "Player" (or any car) is followed.</summary>
     public SceneObject? Target
@@ -27,6 +35,7 @@ public sealed class ChaseCamera : Component
             if (_target == value) return;
             _target = value;
             _placed = false;
+            _holding = false;
             // Ready at once: the nitro reads and steps the distance in the frame step, before this camera's late frame.
             Distance = value?.Get<CarController>()?.CameraDistance ?? 0f;
         }
@@ -36,10 +45,10 @@ public sealed class ChaseCamera : Component
     public float Distance { get; set; }
 
     /// <summary>Height of the camera above the car's origin.</summary>
-    public float Height { get; set; } = 2.4f;
+    public float Height { get; set; } = 2.9f;
 
-    /// <summary>Height above the car's origin that the camera looks at.</summary>
-    public float LookHeight { get; set; } = 1.1f;
+    /// <summary>Height above the car's origin that the camera looks at: above the roof, so the road ahead shows over the car.</summary>
+    public float LookHeight { get; set; } = 1.7f;
 
     /// <summary>Seconds the heading takes to follow a turn (about two thirds of the way).</summary>
     public float TurnLag { get; set; } = 0.18f;
@@ -47,8 +56,21 @@ public sealed class ChaseCamera : Component
     /// <summary>Closest the camera comes to a wall it would otherwise be behind.</summary>
     public float WallMargin { get; set; } = 0.35f;
 
-    /// <summary>Snaps the camera behind the car on the next late frame (after a respawn).</summary>
-    public void Reset() => _placed = false;
+    /// <summary>Degrees the view widens by while the car boosts.</summary>
+    public float BoostFieldOfView { get; set; } = 10f;
+
+    /// <summary>True while the camera holds its place and only turns to watch the car.</summary>
+    public bool IsHolding => _holding;
+
+    /// <summary>Snaps the camera behind the car on the next late frame (after a respawn) and ends a hold.</summary>
+    public void Reset()
+    {
+        _placed = false;
+        _holding = false;
+    }
+
+    /// <summary>Stays where it is and keeps the car in view, until <see cref="Reset"/> or until the car is put back elsewhere.</summary>
+    public void Hold() => _holding = _placed;
 
     protected override void OnLateFrame()
     {
@@ -58,6 +80,17 @@ public sealed class ChaseCamera : Component
         if (Distance <= 0f) Distance = car?.CameraDistance ?? 6.5f;
         var dt = MathF.Min(Clock.UnscaledDeltaTime, 0.1f);
         var carPos = target.Position;
+        UpdateFieldOfView(car, dt);
+
+        // A car put back somewhere else (a revive) gets the camera back behind it.
+        if (_placed && Vector3.DistanceSquared(carPos, _lastTargetPosition) > 64f) Reset();
+        _lastTargetPosition = carPos;
+        if (_holding)
+        {
+            Watch(carPos, dt);
+            return;
+        }
+
         var velocity = target.Get<Physics.RigidBody>()?.Velocity ?? Vector3.Zero;
         var airborne = car != null && car.AirTime > 0.15f;
 
@@ -92,16 +125,50 @@ public sealed class ChaseCamera : Component
         var anchor = new Vector3(carPos.X, _trackedY, carPos.Z);
         var pivot = anchor + Vector3.UnitY * (LookHeight + 0.2f);
         var desired = anchor + Vector3.UnitY * (Height + _air * 1.2f) - _heading * Distance;
+        desired = KeepOutOfGeometry(pivot, desired);
+        var look = anchor + Vector3.UnitY * LookHeight + _lookAhead;
+        Object.Position = desired;
+        Object.Rotation = Orientation.LookRotation(look - desired, Vector3.UnitY);
+    }
+
+    /// <summary>Pulls the camera in front of anything between it and the car, and out of any solid it would sit in.</summary>
+    private Vector3 KeepOutOfGeometry(Vector3 pivot, Vector3 desired)
+    {
+        var physics = World.Physics;
         var toCamera = desired - pivot;
         var reach = toCamera.Length();
-        if (reach > 1e-3f && World.Physics.Raycast(pivot, toCamera / reach, reach + WallMargin, out var hit))
+        if (reach > 1e-3f && physics.Raycast(pivot, toCamera / reach, reach + WallMargin, out var hit))
         {
             var keep = MathF.Max(0.8f, hit.Distance - WallMargin);
             desired = pivot + toCamera / reach * keep;
         }
-        var look = anchor + Vector3.UnitY * LookHeight + _lookAhead;
-        Object.Position = desired;
-        Object.Rotation = Orientation.LookRotation(look - desired, Vector3.UnitY);
+        // A ray that starts inside a box does not see it (a car under a deck): then rise until clear.
+        for (var i = 0; i < 12 && physics.NearSolid(desired, 0.25f); i++) desired += Vector3.UnitY * 0.75f;
+        return desired;
+    }
+
+    /// <summary>The held camera: it stays put (clear of the track) and turns to keep the car in view.</summary>
+    private void Watch(Vector3 carPos, float dt)
+    {
+        var at = Object.Position;
+        for (var i = 0; i < 12 && World.Physics.NearSolid(at, 0.25f); i++) at += Vector3.UnitY * 0.75f;
+        Object.Position = at;
+        // Aim a little above the car, more the further it is, so it sits in the lower part of the view,
+        // clear of a card in the middle of the screen.
+        var aim = carPos + Vector3.UnitY * (0.8f + 0.22f * Vector3.Distance(carPos, at));
+        var wanted = Orientation.LookRotation(aim - at, Vector3.UnitY);
+        Object.Rotation = Quaternion.Slerp(Object.Rotation, wanted, 1f - MathF.Exp(-dt / 0.12f));
+    }
+
+    /// <summary>The view widens smoothly while the car boosts and narrows again after.</summary>
+    private void UpdateFieldOfView(CarController? car, float dt)
+    {
+        var camera = Object.Get<Camera>();
+        if (camera == null) return;
+        if (_baseFieldOfView <= 0f) _baseFieldOfView = camera.FieldOfView;
+        var want = car is { IsBoosting: true } ? 1f : 0f;
+        _boost += (want - _boost) * (1f - MathF.Exp(-dt / 0.3f));
+        camera.FieldOfView = _baseFieldOfView + BoostFieldOfView * _boost;
     }
 
     private SceneObject? ResolveTarget()

@@ -28,6 +28,7 @@ public static class StockCar
         hull.Size = HullSize;
         var car = root.Add<CarController>();
         root.Add<BoostInput>();
+        ImpactSparks.AddTo(root);
 
         var paint = new Material("car paint", Colour.FromHex(0xD03A2F)) { Gloss = 0.8f };
         var glass = new Material("car glass", Colour.FromHex(0x1E2A38)) { Gloss = 1f };

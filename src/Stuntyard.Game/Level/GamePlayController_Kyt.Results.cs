@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stuntyard.Engine.Audio;
+using Stuntyard.Engine.Ui;
 using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Ads;
 using Stuntyard.Game.Progress;
@@ -42,7 +43,15 @@ public sealed partial class GamePlayController_Kyt
             tutStates[TutorialHints.LevelClaim].Object.Show();
             World.Clock.TimeScale = 0.3f;
         }
-        loading?.Hide();
+        // The complete panel pops in from transparent: the FINISH! overlay's dimmed backdrop stays under it
+        // (its card goes at once) until the panel covers the screen, so the live driving screen never shows between the two.
+        if (loading?.Get<Menus.LoadingScript>() is { } overlay)
+        {
+            foreach (var card in overlay.LoadingPanels) card.Hide();
+        }
+        // Meanwhile the panel's buttons already take presses through it.
+        if (loading?.Get<UiImage>() is { } dim) dim.BlocksPointer = false;
+        Schedule(HideLoadingUnderClaimPanel, ClaimPanelCoverSeconds);
         TotalCoinsAssign(level);
         if (cliamText.Length > 0) cliamText[0].Text = Number(coins);
         if (cliamText.Length > 1) cliamText[1].Text = Number(coins * 2);
@@ -57,6 +66,15 @@ public sealed partial class GamePlayController_Kyt
     {
         if (!AdsOn) return;
         Ads?.ShowPanelAds(interstitial: TutorialStates.IsFinished(Store.GetInt(Keys.TutStates)));
+    }
+
+    /// <summary>How long the complete panel takes to cover the screen as it pops in, seconds.</summary>
+    public const float ClaimPanelCoverSeconds = 0.15f;
+
+    private void HideLoadingUnderClaimPanel()
+    {
+        loading?.Hide();
+        if (loading?.Get<UiImage>() is { } dim) dim.BlocksPointer = true;
     }
 
     public void HideCliamPanel() => Schedule(CompletePanelDelay, 1f);

@@ -121,6 +121,8 @@ public sealed class playercontroller : Component
         {
             level.loading?.Show();
             level.Fail();
+            // The camera stays at the crash and watches the car instead of chasing it off the track.
+            level.chaseCamera?.Get<ChaseCamera>()?.Hold();
         }
         else
         {

@@ -18,6 +18,9 @@ public sealed class Autopilot : Component
     private const float Braking = 6.5f;
     private const float JumpRunUp = 180f;
 
+    /// <summary>What the first car gains on a run-up at full throttle above 60 km/h, m/s² (a cautious figure).</summary>
+    private const float RunUpAcceleration = 3f;
+
     private readonly HurdleWatch _hurdles = new();
     private float _hint = -1f;
     private float _stuck;
@@ -54,6 +57,7 @@ public sealed class Autopilot : Component
         input.SetScriptAction(DriveAction.Left, 0f);
         input.SetScriptAction(DriveAction.Right, 0f);
         input.SetScriptAction(DriveAction.Nitro, 0f);
+        input.SetScriptAnalogSteer(0f);
         WantsNitro = false;
     }
 
@@ -95,7 +99,7 @@ public sealed class Autopilot : Component
 
         // Speed: the plan, then the hurdles' timing.
         var plan = PlanSpeed(level, s, speed, out var jumpMode);
-        plan = _hurdles.Limit(line, s, speed, lane, plan);
+        plan = _hurdles.Limit(line, s, speed, lane, plan, car.MaxSpeed / 3.6f);
         if (s >= level.FinishAt + 5f) plan = 0f;
         TargetSpeed = plan;
 
@@ -104,6 +108,18 @@ public sealed class Autopilot : Component
         if (jumpMode || error > 1f) throttle = 1f;
         else if (error > -0.6f) throttle = 0.35f + 0.65f * MathF.Max(0f, error);
         else if (error < -1.5f && speed > 2f) brake = Math.Clamp(-error / 5f, 0.3f, 1f);
+        // Told to stop (waiting for a hurdle): stand on the brake until the car is still (held at a standstill
+        // it would reverse); told to back up: reverse, and stop reversing once it may wait.
+        if (plan <= HurdleWatch.BackUp && !jumpMode)
+        {
+            throttle = 0f;
+            brake = 1f;
+        }
+        else if (plan < 0.5f && !jumpMode)
+        {
+            throttle = v < -0.3f ? 0.6f : 0f;
+            brake = speed > 0.2f ? 1f : 0f;
+        }
 
         // Unstick: a car that pushes but does not move backs off for a moment with the wheel turned the other way.
         if (_reverse > 0f)
@@ -124,13 +140,13 @@ public sealed class Autopilot : Component
         }
         else _stuck = 0f;
 
-        WantsNitro = DecideNitro(level, car, s, speed, steer, jumpMode, dt);
+        WantsNitro = DecideNitro(level, car, s, speed, steer, jumpMode, plan, dt);
 
         var input = World.Input;
         input.SetScriptAction(DriveAction.Throttle, throttle);
         input.SetScriptAction(DriveAction.Brake, brake);
-        input.SetScriptAction(DriveAction.Right, MathF.Max(0f, steer));
-        input.SetScriptAction(DriveAction.Left, MathF.Max(0f, -steer));
+        // It steers like a stick, as it stands; a key would ease the wheels in.
+        input.SetScriptAnalogSteer(steer);
         input.SetScriptAction(DriveAction.Nitro, WantsNitro ? 1f : 0f);
     }
 
@@ -156,7 +172,9 @@ public sealed class Autopilot : Component
         {
             var rampHeight = level.RampHeightAt(next.Lip - 0.5f);
             var need = next.ApproachSpeed(rampHeight);
-            if (s >= next.RampStart - 60f || limit < need)
+            // Floor it once the road left to the ramp is about what it takes to reach the take-off speed (bends before that are still braked for).
+            var speedUpRoom = (need * need - speed * speed) / (2f * RunUpAcceleration) + 20f;
+            if (s >= next.RampStart - 60f || next.RampStart - s <= speedUpRoom)
             {
                 jumpMode = true;
                 limit = MathF.Max(limit, need + 3f);
@@ -203,7 +221,7 @@ public sealed class Autopilot : Component
         return 0f;
     }
 
-    private bool DecideNitro(TrackLevel level, CarController car, float s, float speed, float steer, bool jumpMode, float dt)
+    private bool DecideNitro(TrackLevel level, CarController car, float s, float speed, float steer, bool jumpMode, float plan, float dt)
     {
         if (WantsNitro)
         {
@@ -212,11 +230,11 @@ public sealed class Autopilot : Component
         }
         else _nitroHeld = 0f;
         if (!car.IsGrounded || s < level.SpawnAt + 15f || s > level.FinishAt - 40f) return false;
-        // After a speed-limit zone the car crawls until a boost is used and released.
-        if (car.MaxSpeed < 50f && !InSpeedZone(level, s)) return true;
+        // After a speed-limit zone the car crawls until a boost is used and released: press, then let go.
+        if (car.MaxSpeed < 50f && !InSpeedZone(level, s)) return !WantsNitro;
         if (MathF.Abs(steer) > 0.3f || jumpMode) return false;
-        var clear = PlanSpeed(level, s, speed, out _);
-        return WantsNitro ? clear > speed + 2f : clear > car.MaxSpeed / 3.6f + 8f;
+        // The plan already holds back for bends and hurdles ahead: boost only while it leaves room above.
+        return WantsNitro ? plan > speed + 2f : plan > car.MaxSpeed / 3.6f + 8f;
     }
 
     private static bool InSpeedZone(TrackLevel level, float s)

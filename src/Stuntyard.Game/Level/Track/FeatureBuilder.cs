@@ -2,6 +2,7 @@ using System.Numerics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Vehicles;
+using Stuntyard.Game.Scenes.Models;
 
 namespace Stuntyard.Game.Level.Track;
 
@@ -70,6 +71,7 @@ internal sealed class FeatureBuilder(TrackLevel level, TrackParts parts, TrackMa
     {
         var p = _line.At(f.At + f.Length * 0.5f);
         var o = parts.Node(root, "Wall", p.Position + p.Right * f.Offset, TrackFrames.Rotation(p));
+        o.Add(new Hazard { CrashSpeed = Hazard.BlockCrashSpeed });
         parts.Mesh(o, "WallBlock", MeshShape.Box, new Vector3(0f, f.Height * 0.5f, 0f), Quaternion.Identity, new Vector3(f.Width, f.Height, f.Length), materials.Wall, solid: true);
         return o;
     }
@@ -80,6 +82,7 @@ internal sealed class FeatureBuilder(TrackLevel level, TrackParts parts, TrackMa
         var sign = f.Side == RoadSide.Left ? -1f : 1f;
         var pivot = p.Position + p.Right * (sign * (p.Width * 0.5f + 0.8f) + f.Offset);
         var o = parts.Node(root, "Hurdle", pivot, TrackFrames.Upright(p), "Hurdle");
+        o.Add(new Hazard { CrashSpeed = Hazard.HurdleCrashSpeed });
         var spec = o.Add<HurdleSpec>();
         spec.Speed = f.Speed;
         spec.Length = f.Length;
@@ -112,22 +115,46 @@ internal sealed class FeatureBuilder(TrackLevel level, TrackParts parts, TrackMa
         return o;
     }
 
-    /// <summary>The two gates of a speed-limit zone: "TriggerEnter" at its start and "TriggerExit" at its end.</summary>
+    /// <summary>
+    /// The two gates of a speed-limit zone: "TriggerEnter" at its start under a "SLOW" sign and "TriggerExit"
+    /// at its end under the limit that holds from there ("40"), with the road between painted, so the zone
+    /// reads from afar.
+    /// </summary>
     private SceneObject SpeedZone(SceneObject root, TrackFeature f)
     {
-        var enter = ZoneGate(root, "TriggerEnter", f.At, materials.SlowSign);
-        var exit = ZoneGate(root, "TriggerExit", f.End, materials.GoSign);
+        var enter = ZoneGate(root, "TriggerEnter", f.At, materials.SlowSign, "SLOW");
+        var exit = ZoneGate(root, "TriggerExit", f.End, materials.LimitSign, "40");
+        PaintZone(root, f);
         decorate?.Invoke(exit, FeatureKind.SpeedZone);
         return enter;
     }
 
-    private SceneObject ZoneGate(SceneObject root, string name, float at, Material sign)
+    private SceneObject ZoneGate(SceneObject root, string name, float at, Material sign, string word)
     {
         var p = _line.At(at);
         var o = parts.Node(root, name, p.Position, TrackFrames.Rotation(p));
         parts.Trigger(o, new Vector3(0f, 2.5f, 0f), new Vector3(p.Width + 2f, 5f, 1.2f));
         parts.Gate(o, p.Width, materials.Post, sign);
+        var letters = BlockLetters.Build(o, name + "Sign", word, materials.SignText, 0.1f, 0.34f);
+        letters.LocalPosition = new Vector3(0f, 5.2f, 0f);
         return o;
+    }
+
+    /// <summary>The zone's stretch of road in the slow colour, laid in short flat pieces that follow the line.</summary>
+    private void PaintZone(SceneObject root, TrackFeature f)
+    {
+        const float Piece = 6f;
+        for (var s = f.At; s < f.End - 0.1f; s += Piece)
+        {
+            var e = MathF.Min(f.End, s + Piece);
+            var a = _line.At(s);
+            var b = _line.At(e);
+            var mid = _line.At((s + e) * 0.5f);
+            var length = Vector3.Distance(a.Position, b.Position) + 0.05f;
+            var o = parts.Mesh(root, "SlowZoneSurface", MeshShape.Box, (a.Position + b.Position) * 0.5f + mid.Up * 0.016f, TrackFrames.Rotation(mid),
+                new Vector3(MathF.Max(1f, level.WidthAt(mid.Distance) - 1.4f), 0.02f, length), materials.SlowSurface);
+            o.Get<MeshRenderer>()!.CastsShadow = false;
+        }
     }
 
     private SceneObject CrashZone(SceneObject root, TrackFeature f)

@@ -11,6 +11,15 @@ namespace Stuntyard.Game.Level.Track;
 internal sealed class HurdleWatch
 {
     private const float CarRadius = 1.25f;
+
+    /// <summary>What <see cref="Limit"/> answers when the car should reverse a little before it waits.</summary>
+    public const float BackUp = -1f;
+
+    /// <summary>How far short of a bar's sweep the car waits, metres: from a standstill there it is at speed when it gets there.</summary>
+    private const float WaitRunUp = 22f;
+
+    /// <summary>Room kept between the bar and the car's outline, metres (half the bar's width and a safety gap).</summary>
+    private const float Margin = 1.0f;
     private const float Horizon = 4f;
     private const float Step = 1f / 30f;
 
@@ -44,8 +53,9 @@ internal sealed class HurdleWatch
         }
     }
 
-    /// <summary>The planned speed, lowered where keeping it would meet a bar.</summary>
-    public float Limit(TrackLine line, float s, float speed, float lane, float plan)
+    /// <summary>The planned speed, lowered where heading for it would meet a bar (or <see cref="BackUp"/>).</summary>
+    /// <param name="topSpeed">The fastest the car can go now, m/s: a plan above it is not a speed the car will reach.</param>
+    public float Limit(TrackLine line, float s, float speed, float lane, float plan, float topSpeed)
     {
         var limit = plan;
         foreach (var w in _watched)
@@ -54,46 +64,65 @@ internal sealed class HurdleWatch
             var reach = w.Spec.Length + CarRadius + 2.5f;
             var entry = w.At - reach;
             var exit = w.At + reach;
-            if (s > exit || s < entry - 70f) continue;
-            var cruise = MathF.Max(3f, MathF.Min(plan, speed + 3f));
-            if (Clear(w, line, s, lane, cruise)) continue;
+            if (s > exit || s < entry - 90f) continue;
+            // Go on only at a speed about the car's own or faster that misses the bar, with its neighbours
+            // either side missing it too (the car never holds a speed exactly). Slowing right down to thread
+            // the bar is fragile; instead the car brakes to stop short of the circle and waits for a window.
             var best = 0f;
-            for (var c = cruise + 6f; c >= 3f; c -= 1.5f)
+            var run = 0;
+            var slowest = MathF.Max(3f, speed - 8f);
+            for (var c = MathF.Min(plan, topSpeed); c >= slowest - 3f; c -= 1.5f)
             {
-                if (c > plan + 0.1f) continue;
-                if (Clear(w, line, s, lane, c)) { best = c; break; }
+                run = Clear(w, line, s, lane, speed, c) ? run + 1 : 0;
+                if (run < 3) continue;
+                // Three speeds in a row get through: aim for the middle one, so being a little off still misses the bar.
+                if (c + 1.5f >= slowest) best = c + 3f >= MathF.Min(plan, topSpeed) ? plan : c + 1.5f;
+                break;
             }
             if (best <= 0f)
             {
-                // No speed gets through: stop short of the circle (once inside it, push on).
-                if (s >= entry - 1f) continue;
-                best = MathF.Sqrt(2f * 5f * MathF.Max(0f, entry - 3f - s));
+                // Stop a run-up short of the bar's sweep, so a start from there reaches speed before it; a car
+                // that comes in late waits where it stopped, and only one already under the sweep drives on.
+                var stopAt = w.At - w.Spec.Length - WaitRunUp;
+                var room = stopAt - s;
+                if (s > w.At - w.Spec.Length - 1f) continue;
+                // Stopped too close to start from: back up to the waiting place.
+                best = room < -2f && speed < 1f ? BackUp : MathF.Sqrt(2f * 5f * MathF.Max(0f, room));
             }
             limit = MathF.Min(limit, best);
         }
         return limit;
     }
 
-    /// <summary>Whether a car held at <paramref name="speed"/> misses the bar over the next few seconds.</summary>
-    private static bool Clear(Watched w, TrackLine line, float s, float lane, float speed)
+    /// <summary>Whether a car going from <paramref name="speed"/> to <paramref name="target"/> misses the bar over the next few seconds.</summary>
+    private static bool Clear(Watched w, TrackLine line, float s, float lane, float speed, float target)
     {
         var pivot = w.Pivot.Position;
         var p2 = new Vector2(pivot.X, pivot.Z);
         var length = w.Spec.Length;
+        // A fast bar leaves less room for the guess of when the car gets there: keep a tenth of a second of its sweep clear.
+        var room = CarRadius + Margin + MathF.Abs(w.Rate) * length * 0.1f;
+        var at = s;
+        var v = speed;
         for (var t = 0f; t <= Horizon; t += Step)
         {
-            var at = s + speed * t;
             if (at > w.At + length + 4f) return true;
             var p = line.At(at);
             var angle = w.Angle + w.Rate * t;
             var dir = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
             for (var k = -1; k <= 1; k++)
             {
-                var c = p.Position + p.Right * lane + p.Forward * (k * 1.5f);
+                var c = p.Position + p.Right * lane + p.Forward * (k * 1.6f);
                 var q = new Vector2(c.X, c.Z) - p2;
                 var along = Math.Clamp(Vector2.Dot(q, dir), 0f, length);
-                if (Vector2.Distance(q, dir * along) < CarRadius + 0.45f) return false;
+                if (Vector2.Distance(q, dir * along) < room) return false;
             }
+            // The car as the autopilot drives it: full throttle up to the speed it is given (the first car gains
+            // about 8 m/s² from rest, less as drag builds up), braking hard when far above it and gently near it.
+            v = v < target
+                ? MathF.Min(target, v + (8f - 0.1f * v) * Step)
+                : MathF.Max(target, v - Math.Clamp(2.3f * (v - target), 3.4f, 11f) * Step);
+            at += v * Step;
         }
         return true;
     }

@@ -8,7 +8,8 @@ namespace Stuntyard.Game.Level.Track;
 /// finish with its camera spot. Everything the game looks up by name or tag is a child of the root, so a
 /// scene may hold many tracks hidden and show one. The optional decorator is called with every feature's
 /// object (and the road, ground and scenery holders) so the game can add its own components, such as the
-/// hurdle's turning or the nitro pickup's spin.
+/// hurdle's turning or the nitro pickup's spin. A <see cref="TrackGuard"/> on the root reports a car that
+/// leaves the track or hits a hazard hard.
 /// </summary>
 public static class TrackBuilder
 {
@@ -23,6 +24,11 @@ public static class TrackBuilder
         features.Build(root);
         new SceneryBuilder(level, parts, materials, decorate).Build(root);
         root.Add(new TrackData { Level = level, Hurdles = features.Hurdles });
+        // The crash zone that follows a car off the track: hidden until the guard needs it.
+        var catcher = parts.Node(root, "CrashZone", Vector3.Zero, Quaternion.Identity, "gameover");
+        parts.Trigger(catcher, Vector3.Zero, new Vector3(4f, 3f, 7f));
+        catcher.Hide();
+        root.Add(new TrackGuard { Level = level, Catcher = catcher });
         return root;
     }
 

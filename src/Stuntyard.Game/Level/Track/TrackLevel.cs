@@ -76,9 +76,12 @@ public sealed class TrackLevel
     }
 
     /// <summary>The spawn pose: on the road at the spawn distance, facing along it.</summary>
-    public (Vector3 Position, Quaternion Rotation) SpawnPose()
+    public (Vector3 Position, Quaternion Rotation) SpawnPose() => PoseAt(SpawnAt);
+
+    /// <summary>A car's pose on the road at a distance along the centre line, facing along it.</summary>
+    public (Vector3 Position, Quaternion Rotation) PoseAt(float distance)
     {
-        var p = Line.At(SpawnAt);
+        var p = Line.At(distance);
         return (p.Position + p.Up * 0.15f, TrackFrames.Rotation(p));
     }
 }

@@ -54,6 +54,7 @@ public static class VehicleTemplates
         rear.Add(new Camera { Depth = 30, FieldOfView = 60f, Inset = true, Enabled = false });
         rear.Add<BackCameraView_Kyt>();
 
+        ImpactSparks.AddTo(root);
         root.Add<playercontroller>();
         return root;
     }

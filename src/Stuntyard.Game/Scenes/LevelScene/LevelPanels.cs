@@ -80,6 +80,8 @@ internal sealed class LevelPanels(World world, GamePlayController_Kyt controller
         var claim = Row(card.Card, "hideClaimButton", 120f, width: 580f);
         var plain = ClaimColumn(claim, "claimPlain", "claimPlainHint", "CLAIM", LevelButtons.Claim, UiTheme.Accent, Sprites.Coin);
         plain.IsDefault = true;
+        // The coin is drawn in its own gold; tinted like the label it would be a dark disc.
+        plain.Object.FindChild(LevelButtons.Claim + "Icon")!.Get<UiImage>()!.Colour = Colour.White;
         UiFactory.Spacer(claim, "claimGap");
         var doubled = ClaimColumn(claim, "claimDouble", "claimDoubleHint", "WATCH A VIDEO: ×2", LevelButtons.ClaimDoubled, UiTheme.Good, Sprites.Video);
         // The buttons' own labels carry the amounts.

@@ -30,7 +30,7 @@ internal static class LevelTracks
         return roots;
     }
 
-    /// <summary>Adds the game's components to the builder's props: hurdles turn, nitro pickups spin.</summary>
+    /// <summary>Adds the game's components to the builder's props: hurdles turn, nitro pickups spin, slow zones explain themselves.</summary>
     public static void Decorate(SceneObject o, FeatureKind kind)
     {
         switch (kind)
@@ -46,6 +46,9 @@ internal static class LevelTracks
                 break;
             case FeatureKind.Finish:
                 AddFinishGlow(o);
+                break;
+            case FeatureKind.SpeedZone:
+                if (o.Name == "TriggerEnter" && o.Get<SlowZoneHint>() == null) o.Add<SlowZoneHint>();
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Rules;
 
 namespace Stuntyard.Game.Scenes.Models;
@@ -16,10 +17,13 @@ public static class CarModels
     public const float Width = 1.9f;
     public const float Length = 4.3f;
     public const float WheelRadius = 0.36f;
-    public const float WheelWidth = 0.28f;
+    public const float WheelWidth = 0.32f;
 
     /// <summary>Object names of the four wheels, in the vehicle package's order.</summary>
     public static readonly IReadOnlyList<string> WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
+
+    /// <summary>The holder of everything that rides on the springs: the body and the nitro flame.</summary>
+    public const string BodyName = "Body";
 
     /// <summary>The name of the nitro flame object the booster shows and hides.</summary>
     public const string NitroFlameName = "NosPartical";
@@ -31,10 +35,11 @@ public static class CarModels
     public static IReadOnlyList<string> FactoryColours { get; } = [.. GameRules.Vehicles.Select(v => v.Paint)];
 
     // Axle places per model: front axle z, rear axle z, half the track.
+    // Half the track puts each tyre's outer half beside the body, so the wheels show from behind and the side.
     private static readonly (float Front, float Rear, float HalfTrack)[] Axles =
     [
-        (1.30f, -1.30f, 0.80f), (1.35f, -1.35f, 0.80f), (1.40f, -1.30f, 0.82f), (1.35f, -1.35f, 0.80f), (1.45f, -1.40f, 0.80f),
-        (1.40f, -1.30f, 0.80f), (1.40f, -1.35f, 0.80f), (1.40f, -1.30f, 0.81f), (1.40f, -1.40f, 0.80f), (1.45f, -1.30f, 0.82f),
+        (1.30f, -1.30f, 0.94f), (1.35f, -1.35f, 0.94f), (1.40f, -1.30f, 0.96f), (1.35f, -1.35f, 0.94f), (1.45f, -1.40f, 0.94f),
+        (1.40f, -1.30f, 0.94f), (1.40f, -1.35f, 0.94f), (1.40f, -1.30f, 0.95f), (1.40f, -1.40f, 0.94f), (1.45f, -1.30f, 0.96f),
     ];
 
     private static readonly Vector3[][] WheelCentres = BuildWheelCentres();
@@ -60,11 +65,14 @@ public static class CarModels
         ArgumentNullException.ThrowIfNull(bodyPaint);
         Check(index);
         var root = parent.World.CreateObject("Model", parent);
-        var kit = new CarParts(root, bodyPaint, index);
+        // The body rides on the springs apart from the wheels, which the vehicle package turns and steers.
+        var body = parent.World.CreateObject(BodyName, root);
+        body.Add<SuspensionBody>();
+        var kit = new CarParts(body, bodyPaint, index);
         CarBodies.Build(kit);
         var wheels = new SceneObject[4];
-        for (var i = 0; i < 4; i++) wheels[i] = CarWheels.Build(kit, i, WheelCentres[index][i]);
-        var flame = NitroFlame.Build(root, kit.Exhausts);
+        for (var i = 0; i < 4; i++) wheels[i] = CarWheels.Build(kit, root, i, WheelCentres[index][i]);
+        var flame = NitroFlame.Build(body, kit.Exhausts);
         var model = root.Add(new CarModel
         {
             Index = index,

@@ -14,9 +14,9 @@ internal static class CarWheels
     // Spokes per model: the rims tell the cars apart and show the wheels turning.
     private static readonly int[] SpokeCounts = [5, 4, 3, 6, 6, 5, 5, 3, 6, 4];
 
-    public static SceneObject Build(CarParts kit, int wheelIndex, Vector3 centre)
+    public static SceneObject Build(CarParts kit, SceneObject parent, int wheelIndex, Vector3 centre)
     {
-        var wheel = kit.Root.World.CreateObject(CarModels.WheelNames[wheelIndex], kit.Root);
+        var wheel = parent.World.CreateObject(CarModels.WheelNames[wheelIndex], parent);
         wheel.LocalPosition = centre;
         // The vehicle package moves, rolls and steers the wheel; it finds its car among the ancestors.
         wheel.Add(new WheelVisual { Index = wheelIndex });

@@ -17,6 +17,7 @@ internal sealed class InputMapper
     private const float WheelStep = 80f;      // layout pixels per wheel notch
     private readonly StringBuilder _typed = new(16);
     private MouseCursor _cursor = MouseCursor.Default;
+    private readonly MouseTiltGate _mouseTilt = new();
 
     public void Map(World world, float uiScale)
     {
@@ -30,6 +31,8 @@ internal sealed class InputMapper
         foreach (var button in PadButtons) input.SetPadButton(button, pad ? PadValue(button) : 0f);
         input.SetAction(DriveAction.Left, MathF.Max(0f, -stickX));
         input.SetAction(DriveAction.Right, MathF.Max(0f, stickX));
+        // The stick also steers as itself, so the car follows its position instead of easing in like a key.
+        input.SetAnalogSteer(stickX);
 
         // The free camera: the right stick, or the mouse dragged with its right button.
         var scale0 = uiScale > 0f ? uiScale : 1f;
@@ -45,22 +48,24 @@ internal sealed class InputMapper
         else if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
         {
             var half = Raylib.GetScreenWidth() / 2f;
-            input.SetTilt(half > 0 ? (mouse.X - half) / (half * MouseTiltSpan) : 0f);
+            var tilt = half > 0 ? (mouse.X - half) / (half * MouseTiltSpan) : 0f;
+            input.SetTilt(_mouseTilt.Filter(tilt, mouse, world.Pointer.Hovered != null, world.Scenes.LoadCount));
         }
         else input.SetTilt(0f);
 
         var scale = uiScale > 0f ? uiScale : 1f;
         input.SetPointer(new Vector2(mouse.X / scale, mouse.Y / scale), Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.Scroll = Raylib.GetMouseWheelMove() * WheelStep;
+        // One-off events add up until a logic frame takes them: a drawn frame may run no logic frame at all.
+        input.Scroll += Raylib.GetMouseWheelMove() * WheelStep;
 
         _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
         {
             if (c >= 32 && c <= 0xFFFF) _typed.Append((char)c);
         }
-        input.TypedText = _typed.Length == 0 ? "" : _typed.ToString();
-        input.BackspacePressed = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
-        input.EnterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        if (_typed.Length > 0) input.TypedText += _typed.ToString();
+        input.BackspacePressed |= Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        input.EnterPressed |= Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
     }
 
     /// <summary>A pointing hand over anything clickable, a text beam over text fields.</summary>

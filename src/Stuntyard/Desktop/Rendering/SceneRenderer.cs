@@ -108,13 +108,19 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame (the overlay shows it).</summary>
     public int DrawnLastFrame { get; private set; }
 
+    private double _lastGameTime = -1;
+
     /// <summary>Draws the scene; false when no camera renders (a menu without a 3D view).</summary>
     public bool Render(World world, int width, int height)
     {
         var quality = world.Rendering.Quality;
         ApplyQuality(world.Rendering.QualityIndex, quality);
-        _particles.Update(world.Clock.DeltaTime);
-        Collect(world);
+        // Particles age by the game time the logic frames advanced since the last drawing (none, one or a few frames).
+        var now = world.Clock.GameTimeExact;
+        var elapsed = _lastGameTime < 0 || now < _lastGameTime ? world.Clock.DeltaTime : (float)(now - _lastGameTime);
+        _lastGameTime = now;
+        _particles.Update(elapsed);
+        Collect(world, elapsed);
         // Room for every mesh of the scene at once: the buffer grows when a scene grows, not when more of it comes into view.
         if (_transforms.Length < _itemCount) _transforms = new Matrix4x4[Math.Max(_itemCount, _transforms.Length * 2)];
         _profile.End(FramePass.Logic);
@@ -223,14 +229,14 @@ internal sealed class SceneRenderer : IDisposable
 
     // ---- collecting ----
 
-    private void Collect(World world)
+    private void Collect(World world, float elapsed)
     {
         _itemCount = 0;
         _spriteCount = 0;
         _pointCount = 0;
         _main = _inset = null;
         _sun = null;
-        _emitDt = world.Clock.DeltaTime;
+        _emitDt = elapsed;
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {

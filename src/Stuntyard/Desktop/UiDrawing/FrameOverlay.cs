@@ -25,7 +25,8 @@ internal sealed class FrameOverlay(Painter2D painter)
     {
         if (!Visible) return;
         var s = uiScale;
-        var panel = new Rect(12 * s, 12 * s, 330 * s, 150 * s);
+        // Down the left edge, under the pause button, the level badge and the minimap and above the steering buttons.
+        var panel = new Rect(12 * s, 284 * s, 330 * s, 150 * s);
         painter.RoundedRect(panel, 12 * s, new Color(12, 16, 26, 215));
         var average = 0f;
         var worst = 0f;

@@ -4,6 +4,7 @@ using Stuntyard.Desktop.Audio;
 using Stuntyard.Desktop.Input;
 using Stuntyard.Desktop.Rendering;
 using Stuntyard.Desktop.UiDrawing;
+using Stuntyard.Engine.App;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 
@@ -12,7 +13,8 @@ namespace Stuntyard.Desktop.Window;
 /// <summary>
 /// The native window and everything drawn in it. One frame: window keys → input → the world's frame →
 /// sound → 3D scene → user interface → overlay (→ screenshot) → present. Every native handle is made after
-/// the window exists and released before it closes.
+/// the window exists and released before it closes. The world's logic frames run at 60 a second through
+/// a <see cref="LogicFrameLoop"/>, so a rendered frame runs none, one or a few of them.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -22,6 +24,8 @@ public sealed class GameWindow : IDisposable
     private readonly string _dataFolder;
     private readonly WindowSettings _settings;
     private readonly InputMapper _input = new();
+    private readonly LogicFrameLoop _logic = new();
+    private readonly Action _runLogicFrame;
     private readonly PatternTextures _patterns;
     private readonly SpriteAtlas _sprites;
     private readonly FontSet _fonts;
@@ -46,6 +50,7 @@ public sealed class GameWindow : IDisposable
         if (DisplayCheck.Problem() is { } noDisplay) throw new NoDisplayException(noDisplay);
         _world = world;
         _options = options;
+        _runLogicFrame = () => _world.Frame(LogicFrameLoop.FrameSeconds);
         _dataFolder = options.DataFolder ?? world.App.DataFolder;
         _settings = WindowSettings.Load(_dataFolder, world.Log);
         var width = options.Width ?? _settings.Width;
@@ -120,9 +125,10 @@ public sealed class GameWindow : IDisposable
         var uiScale = screenW / layout.Size.X;
         if (_options.ReadsDevices) _input.Map(_world, uiScale);
 
-        var dt = _options.UsesFixedFrameTime ? 1f / 60f : Raylib.GetFrameTime();
-        if (dt <= 0f || FrameCount == 0) dt = 1f / 60f;
-        _world.Frame(MathF.Min(dt, 0.25f));
+        // The logic runs 60 frames a second whatever the screen draws; a fixed-time run draws one logic frame per frame.
+        var dt = _options.UsesFixedFrameTime ? LogicFrameLoop.FrameSeconds : Raylib.GetFrameTime();
+        if (dt <= 0f || FrameCount == 0) dt = LogicFrameLoop.FrameSeconds;
+        _logic.Advance(dt, _runLogicFrame);
         _options.AfterFrame?.Invoke(_world, FrameCount);
         if (_world.Scenes.LoadCount != _loadCount)
         {
