@@ -167,6 +167,16 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The nearest ancestor's component of the kind (this object itself not included), or null.</summary>
+    public T? GetInAncestors<T>() where T : class
+    {
+        for (var o = Parent; o != null; o = o.Parent)
+        {
+            if (o.Get<T>() is { } found) return found;
+        }
+        return null;
+    }
+
     public T Require<T>() where T : class =>
         Get<T>() ?? throw new InvalidOperationException($"Object '{Name}' has no {typeof(T).Name}.");
 

@@ -43,7 +43,7 @@ public sealed class SuspensionBody : Component
     protected override void OnLateFrame()
     {
         if (!_captured) Capture();
-        var car = _car ??= FindCar();
+        var car = _car ??= Object.GetInAncestors<CarController>();
         var dt = Clock.DeltaTime;
         if (car == null || dt <= 0f) return;
         var speed = car.ForwardSpeed;
@@ -76,15 +76,5 @@ public sealed class SuspensionBody : Component
         _captured = true;
         _baseLocal = Object.LocalPosition;
         _baseRotation = Object.LocalRotation;
-    }
-
-    private CarController? FindCar()
-    {
-        for (var o = Object.Parent; o != null; o = o.Parent)
-        {
-            var c = o.Get<CarController>();
-            if (c != null) return c;
-        }
-        return null;
     }
 }

@@ -31,7 +31,7 @@ public sealed class WheelVisual : Component
     protected override void OnLateFrame()
     {
         if (!_captured) Capture();
-        var car = _car ??= FindCar();
+        var car = _car ??= Object.GetInAncestors<CarController>();
         if (car == null || Index < 0 || Index > 3) return;
         var wheel = car.Wheels[Index];
         var drop = wheel.LocalCenter.Y - wheel.RestCenter.Y;
@@ -60,15 +60,5 @@ public sealed class WheelVisual : Component
         _captured = true;
         _baseLocal = Object.LocalPosition;
         _baseRotation = Object.LocalRotation;
-    }
-
-    private CarController? FindCar()
-    {
-        for (var o = Object.Parent; o != null; o = o.Parent)
-        {
-            var c = o.Get<CarController>();
-            if (c != null) return c;
-        }
-        return null;
     }
 }

@@ -135,17 +135,7 @@ internal sealed class MeshLibrary : IDisposable
                 b.Vertex(n * 0.5f, n, new Vector2(s / (float)segments, 0f));
             }
         }
-        var stride = segments + 1;
-        for (var ring = 0; ring < elevations.Length - 1; ring++)
-        {
-            for (var s = 0; s < segments; s++)
-            {
-                var a = (ushort)(ring * stride + s);
-                var c = (ushort)(a + stride);
-                b.Triangle(a, (ushort)(a + 1), (ushort)(c + 1));
-                b.Triangle(a, (ushort)(c + 1), c);
-            }
-        }
+        StitchRings(b, elevations.Length - 1, segments);
         return b.Upload();
     }
 
@@ -162,6 +152,13 @@ internal sealed class MeshLibrary : IDisposable
                 b.Vertex(n * 0.5f, n, new Vector2(s / (float)segments, ring / (float)rings));
             }
         }
+        StitchRings(b, rings, segments);
+        return b.Upload();
+    }
+
+    /// <summary>Two triangles per quad between consecutive rings of (segments + 1) vertices each.</summary>
+    private static void StitchRings(MeshBuilder b, int rings, int segments)
+    {
         var stride = segments + 1;
         for (var ring = 0; ring < rings; ring++)
         {
@@ -173,7 +170,6 @@ internal sealed class MeshLibrary : IDisposable
                 b.Triangle(a, (ushort)(c + 1), c);
             }
         }
-        return b.Upload();
     }
 
     private static Mesh Torus(int segments, int sides)
