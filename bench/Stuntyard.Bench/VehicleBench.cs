@@ -40,7 +40,9 @@ internal static class VehicleBench
         var steps = world.Physics.StepCount - steps0;
         var simulated = steps * Engine.Timing.GameClock.FixedStep;
         var rate = simulated / sw.Elapsed.TotalSeconds;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"vehicle sim_seconds_per_wall_second={rate:0.0} steps={steps}"));
+        // Where the car ended: the same seed ends on the same floats, so a faster build must print the same.
+        var p = world.FindWithTag("Player")!.Position;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"vehicle sim_seconds_per_wall_second={rate:0.0} steps={steps} position=({p.X:R} {p.Y:R} {p.Z:R})"));
         return 0;
     }
 

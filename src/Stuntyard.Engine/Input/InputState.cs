@@ -57,6 +57,10 @@ public sealed class InputState
     private readonly bool[] _hostKeys = new bool[KeyCodeCount];
     private readonly bool[] _scriptKeys = new bool[KeyCodeCount];
     private readonly bool[] _keysBefore = new bool[KeyCodeCount];
+
+    // Set by anything that may change a key; a frame without it skips the two passes over every key code
+    // (after a frame's passes the keys down equal the keys before, so neither pass would change anything).
+    private bool _keysTouched = true;
     private readonly float[] _padValues = new float[PadCodeCount];
     private readonly float[] _padBefore = new float[PadCodeCount];
 
@@ -107,6 +111,7 @@ public sealed class InputState
     {
         var k = (int)key;
         if (k > 0 && k < KeyCodeCount) _hostKeys[k] = down;
+        _keysTouched = true;
     }
 
     /// <summary>A key a script holds, beside the host's keyboard (a script in a window plays with both).</summary>
@@ -114,6 +119,7 @@ public sealed class InputState
     {
         var k = (int)key;
         if (k > 0 && k < KeyCodeCount) _scriptKeys[k] = down;
+        _keysTouched = true;
     }
 
     /// <summary>A pad button's value, 0 to 1 (a trigger in between).</summary>
@@ -128,6 +134,7 @@ public sealed class InputState
     {
         Array.Clear(_hostKeys);
         Array.Clear(_padValues);
+        _keysTouched = true;
     }
 
     /// <summary>Free looking this frame: the right stick (−1..1) and the mouse's movement with its right button held, in reference pixels.</summary>
@@ -189,7 +196,12 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        for (var k = 1; k < KeyCodeCount; k++) _keysDown[k] = _hostKeys[k] || _scriptKeys[k];
+        var keysTouched = _keysTouched;
+        _keysTouched = false;
+        if (keysTouched)
+        {
+            for (var k = 1; k < KeyCodeCount; k++) _keysDown[k] = _hostKeys[k] || _scriptKeys[k];
+        }
         for (var i = 0; i < ActionCount; i++)
         {
             _previous[i] = _actions[i];
@@ -197,10 +209,13 @@ public sealed class InputState
             _actions[i] = Math.Max(Math.Max(_hostActions[i], bound), Math.Max(_scriptActions[i], _screenActions[i]));
         }
         KeyPressed = InputKey.None;
-        for (var k = 1; k < KeyCodeCount; k++)
+        if (keysTouched)
         {
-            if (_keysDown[k] && !_keysBefore[k] && KeyPressed == InputKey.None) KeyPressed = (InputKey)k;
-            _keysBefore[k] = _keysDown[k];
+            for (var k = 1; k < KeyCodeCount; k++)
+            {
+                if (_keysDown[k] && !_keysBefore[k] && KeyPressed == InputKey.None) KeyPressed = (InputKey)k;
+                _keysBefore[k] = _keysDown[k];
+            }
         }
         PadPressed = PadButton.None;
         for (var b = 1; b < PadCodeCount; b++)

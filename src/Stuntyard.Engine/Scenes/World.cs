@@ -41,6 +41,10 @@ public sealed class World : IDisposable
     private readonly List<Component> _fixedHooks = [];
     private readonly List<Component> _startPending = [];
 
+    // The canvases among _components, in the same order: the pointer and the UI drawing look for the shown
+    // ones every frame, which would otherwise test every component of the world (a level has thousands).
+    private readonly List<UiCanvas> _canvases = [];
+
     // Set when a component arrives or becomes active: only then can a pending start have become ready,
     // so a frame without either skips the scan of the (often long) list of hidden components.
     private bool _startsMayBeReady;
@@ -111,6 +115,9 @@ public sealed class World : IDisposable
     public IReadOnlyList<SceneObject> Objects => _objects;
     public IReadOnlyList<Component> AllComponents => _components;
 
+    /// <summary>Every canvas of <see cref="AllComponents"/>, shown or not, in the same order.</summary>
+    internal IReadOnlyList<UiCanvas> Canvases => _canvases;
+
     // ---- objects ----
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
@@ -141,6 +148,7 @@ public sealed class World : IDisposable
     internal void Register(Component c)
     {
         _components.Add(c);
+        if (c is UiCanvas canvas) _canvases.Add(canvas);
         var hooks = HookTable.Of(c.GetType());
         if ((hooks & HookTable.Hooks.Frame) != 0) _frameHooks.Add(c);
         if ((hooks & HookTable.Hooks.LateFrame) != 0) _lateHooks.Add(c);
@@ -209,6 +217,7 @@ public sealed class World : IDisposable
         _namesToSweep.Clear();
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
+        _canvases.RemoveAll(static c => c.IsDestroyed);
         _frameHooks.RemoveAll(static c => c.IsDestroyed);
         _lateHooks.RemoveAll(static c => c.IsDestroyed);
         _fixedHooks.RemoveAll(static c => c.IsDestroyed);

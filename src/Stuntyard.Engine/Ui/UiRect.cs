@@ -116,10 +116,10 @@ public sealed class UiCanvas : Component
     {
         into.Clear();
         // Index loops: this runs every frame on the desktop and must not allocate enumerators.
-        var all = world.AllComponents;
+        var all = world.Canvases;
         for (var i = 0; i < all.Count; i++)
         {
-            if (all[i] is UiCanvas canvas && canvas.IsActive) into.Add(canvas);
+            if (all[i].IsActive) into.Add(all[i]);
         }
         for (var i = 1; i < into.Count; i++)
         {
