@@ -14,7 +14,6 @@ namespace Stuntyard.Game.Level.Track;
 /// </summary>
 public sealed class Autopilot : Component
 {
-    private const float LateralGrip = 7f;
     private const float Braking = 6.5f;
     private const float JumpRunUp = 180f;
 
@@ -27,6 +26,7 @@ public sealed class Autopilot : Component
     private float _reverse;
     private float _nitroHeld;
     private TrackData? _trackSeen;
+    private AutopilotRoad? _road;
 
     public CarController? Car { get; set; }
     public TrackData? Track { get; set; }
@@ -74,6 +74,8 @@ public sealed class Autopilot : Component
             _hurdles.Reset(track);
         }
         var level = track.Level;
+        if (_road?.Level != level) _road = new AutopilotRoad(level);
+        var road = _road;
         var line = track.Line;
         var carObject = car.Object;
         var position = carObject.Position;
@@ -89,7 +91,7 @@ public sealed class Autopilot : Component
 
         // Steering: pure pursuit of a point ahead on the chosen lane.
         var lookAhead = Math.Clamp(6f + 0.45f * speed, 8f, 30f);
-        var lane = Lane(level, s, s + lookAhead);
+        var lane = Lane(road, s, s + lookAhead);
         var goal = line.At(s + lookAhead);
         var target = goal.Position + goal.Right * lane;
         var local = Vector3.Transform(target - position, Quaternion.Conjugate(rotation));
@@ -98,7 +100,7 @@ public sealed class Autopilot : Component
         var steer = Math.Clamp(wheelAngle / MathF.Max(0.5f, car.CurrentSteerLimit), -1f, 1f);
 
         // Speed: the plan, then the hurdles' timing.
-        var plan = PlanSpeed(level, s, speed, out var jumpMode);
+        var plan = PlanSpeed(road, s, speed, out var jumpMode);
         plan = _hurdles.Limit(line, s, speed, lane, plan, car.MaxSpeed / 3.6f);
         if (s >= level.FinishAt + 5f) plan = 0f;
         TargetSpeed = plan;
@@ -151,12 +153,15 @@ public sealed class Autopilot : Component
     }
 
     /// <summary>The fastest speed from which every constraint ahead can still be met by braking.</summary>
-    private float PlanSpeed(TrackLevel level, float s, float speed, out bool jumpMode)
+    private static float PlanSpeed(AutopilotRoad road, float s, float speed, out bool jumpMode)
     {
+        var level = road.Level;
         var line = level.Line;
         var next = level.NextJump(s);
         var horizon = MathF.Max(60f, speed * speed / (2f * Braking) + 40f);
-        var limit = float.MaxValue;
+        // The least of the squared speeds, rooted once: the root keeps the order of its arguments, so this
+        // is the same float as the least of the roots.
+        var least = float.PositiveInfinity;
         for (var d = 0f; d <= horizon; d += 2f)
         {
             var si = s + d;
@@ -164,9 +169,11 @@ public sealed class Autopilot : Component
             // Before a take-off nothing beyond the lip may slow the run-up; the landing is braked for after it.
             if (next != null && s < next.Lip && si > next.Lip) break;
             if (next != null && s >= next.Lip && s < next.Landing) break;
-            var allowed = MathF.Sqrt(CornerSpeed(level, si) is var c && c > 0f ? c * c + 2f * Braking * d : 2f * Braking * d);
-            if (allowed < limit) limit = allowed;
+            var c = road.CornerSpeed(si);
+            var squared = c > 0f ? c * c + 2f * Braking * d : 2f * Braking * d;
+            if (squared < least) least = squared;
         }
+        var limit = float.IsPositiveInfinity(least) ? float.MaxValue : MathF.Sqrt(least);
         jumpMode = false;
         if (next != null && s >= next.RampStart - JumpRunUp && s < next.Landing)
         {
@@ -183,32 +190,13 @@ public sealed class Autopilot : Component
         return limit;
     }
 
-    /// <summary>The speed a stretch of road allows: bends, crests, narrow bridges and walls to pass.</summary>
-    private static float CornerSpeed(TrackLevel level, float s)
-    {
-        var line = level.Line;
-        var grip = level.Theme == TrackTheme.Sky ? LateralGrip * 0.85f : LateralGrip;
-        var bend = MathF.Abs(line.CurvatureAt(s));
-        var v = bend > 1e-4f ? MathF.Sqrt(grip / bend) : 200f;
-        var crest = -line.VerticalCurvatureAt(s);
-        if (crest > 0.002f) v = MathF.Min(v, MathF.Sqrt(0.85f * 9.81f / crest));
-        var width = level.WidthAt(s);
-        if (width < 7f) v = MathF.Min(v, 16f + (width - 3f) * 2.5f);
-        for (var i = 0; i < level.Features.Count; i++)
-        {
-            var f = level.Features[i];
-            if (f.Kind == FeatureKind.Wall && s > f.At - 30f && s < f.End + 5f) v = MathF.Min(v, 21f);
-        }
-        return v;
-    }
-
     /// <summary>The sideways target: the centre, or the wider lane past a wall anywhere between the car and its aim.</summary>
-    private static float Lane(TrackLevel level, float from, float to)
+    private static float Lane(AutopilotRoad road, float from, float to)
     {
-        for (var i = 0; i < level.Features.Count; i++)
+        var level = road.Level;
+        foreach (var f in road.Walls)
         {
-            var f = level.Features[i];
-            if (f.Kind != FeatureKind.Wall || to < f.At - 25f || from > f.End + 6f) continue;
+            if (to < f.At - 25f || from > f.End + 6f) continue;
             var half = level.WidthAt(f.At) * 0.5f;
             var wallLeft = f.Offset - f.Width * 0.5f;
             var wallRight = f.Offset + f.Width * 0.5f;

@@ -12,6 +12,7 @@ public sealed class TrackLevel
         Line = line;
         _features = [.. features];
         _jumps = [.. jumps];
+        _bridges = [.. features.Where(f => f.Kind == FeatureKind.Bridge)];
         SpawnAt = spawnAt;
         FinishAt = finishAt;
     }
@@ -19,6 +20,9 @@ public sealed class TrackLevel
     // Arrays, so the per-frame lookups below loop without allocating.
     private readonly TrackFeature[] _features;
     private readonly TrackJump[] _jumps;
+
+    // The bridges alone, in file order: the autopilot asks for the width a hundred times a frame.
+    private readonly TrackFeature[] _bridges;
 
     /// <summary>The file name it was read from (for messages).</summary>
     public string File { get; }
@@ -55,9 +59,9 @@ public sealed class TrackLevel
     public float WidthAt(float distance)
     {
         var w = Line.WidthAt(distance);
-        foreach (var f in _features)
+        foreach (var f in _bridges)
         {
-            if (f.Kind == FeatureKind.Bridge && f.Covers(distance)) w = MathF.Min(w, f.Width);
+            if (f.Covers(distance)) w = MathF.Min(w, f.Width);
         }
         return w;
     }

@@ -222,7 +222,10 @@ public sealed class TrackLine
         return (s, Vector3.Dot(point - at.Position, at.Right));
     }
 
-    private int Index(float distance) => Math.Clamp((int)MathF.Round(distance / Spacing), 0, _pos.Length - 1);
+    /// <summary>The sample nearest to a distance (clamped to the line): the one the curvatures are read from.</summary>
+    public int SampleIndex(float distance) => Math.Clamp((int)MathF.Round(distance / Spacing), 0, _pos.Length - 1);
+
+    private int Index(float distance) => SampleIndex(distance);
 
     private static float Heading(Vector3 f) => MathF.Atan2(f.X, f.Z);
 
