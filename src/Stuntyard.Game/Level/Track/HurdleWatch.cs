@@ -104,18 +104,25 @@ internal sealed class HurdleWatch
         var room = CarRadius + Margin + MathF.Abs(w.Rate) * length * 0.1f;
         var at = s;
         var v = speed;
+        // A line point this far from the pivot keeps the car's three points clear of the whole circle (with a
+        // metre to spare for rounding): the test is skipped there, with the same answer.
+        var clearGap = length + room + MathF.Abs(lane) + 1.6f + 1f;
+        var gaps = w.GapsFor(line, pivot);
         for (var t = 0f; t <= Horizon; t += Step)
         {
             if (at > w.At + length + 4f) return true;
-            var p = line.At(at);
-            var angle = w.Angle + w.Rate * t;
-            var dir = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
-            for (var k = -1; k <= 1; k++)
+            if (gaps.MayReach(line, at, clearGap))
             {
-                var c = p.Position + p.Right * lane + p.Forward * (k * 1.6f);
-                var q = new Vector2(c.X, c.Z) - p2;
-                var along = Math.Clamp(Vector2.Dot(q, dir), 0f, length);
-                if (Vector2.Distance(q, dir * along) < room) return false;
+                var p = line.At(at);
+                var angle = w.Angle + w.Rate * t;
+                var dir = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+                for (var k = -1; k <= 1; k++)
+                {
+                    var c = p.Position + p.Right * lane + p.Forward * (k * 1.6f);
+                    var q = new Vector2(c.X, c.Z) - p2;
+                    var along = Math.Clamp(Vector2.Dot(q, dir), 0f, length);
+                    if (Vector2.Distance(q, dir * along) < room) return false;
+                }
             }
             // The car as the autopilot drives it: full throttle up to the speed it is given (the first car gains
             // about 8 m/s² from rest, less as drag builds up), braking hard when far above it and gently near it.
@@ -150,5 +157,13 @@ internal sealed class HurdleWatch
         public float Angle;
         public float Rate;
         public bool HasAngle;
+        private HurdleGaps? _gaps;
+
+        /// <summary>The line's distances to the pivot around this bar, measured again if the pivot moved.</summary>
+        public HurdleGaps GapsFor(TrackLine line, Vector3 pivot)
+        {
+            if (_gaps == null || _gaps.Pivot != pivot || _gaps.Line != line) _gaps = new HurdleGaps(line, pivot, At - Spec.Length - 100f, At + Spec.Length + 20f);
+            return _gaps;
+        }
     }
 }
