@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Stuntyard.Engine.App;
 using Stuntyard.Engine.Scenes;
@@ -11,7 +12,8 @@ namespace Stuntyard.Bench;
 
 /// <summary>
 /// Simulation speed of one car driven by the autopilot round a long track (over 5 km of bends, climbs
-/// onto raised stretches and railings: several hundred boxes), headless: simulated seconds per wall-clock second.
+/// onto raised stretches and railings: several hundred boxes), headless: simulated seconds per wall-clock second,
+/// in a fresh process and again once the runtime has compiled everything in full, and where the car ended.
 /// </summary>
 internal static class VehicleBench
 {
@@ -19,6 +21,21 @@ internal static class VehicleBench
     {
         var seconds = args.Length >= 2 && args[0] == "--seconds" ? float.Parse(args[1], CultureInfo.InvariantCulture) : 150f;
         var level = LevelLoader.Parse("bench_long.json", LongTrack());
+        // The first run is what a fresh process gets: the runtime compiles the step quickly and unoptimised
+        // first and only later (a second or so of wall time) in full, so a short run mostly measures that.
+        // The second run, in a new world, measures the simulation itself; both must end on the same floats.
+        var (cold, steps, position) = Measure(level, seconds);
+        var (warm, _, again) = Measure(level, seconds);
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"vehicle sim_seconds_per_wall_second={cold:0.0} warm_sim_seconds_per_wall_second={warm:0.0} steps={steps} position=({position.X:R} {position.Y:R} {position.Z:R})"));
+        if (again == position) return 0;
+        Console.Error.WriteLine(string.Create(c, $"vehicle: the second run ended elsewhere ({again.X:R} {again.Y:R} {again.Z:R})"));
+        return 1;
+    }
+
+    /// <summary>One run in a new world: simulated seconds per wall second past the first 600 frames, the steps timed and where the car ended.</summary>
+    private static (double Rate, long Steps, Vector3 Position) Measure(TrackLevel level, float seconds)
+    {
         using var world = new World(new WorldOptions { Store = new MemoryKeyValueStore(), DataFolder = Path.GetTempPath(), Seed = 1 });
         world.Scenes.Register("VehicleBench", 0, w =>
         {
@@ -30,7 +47,7 @@ internal static class VehicleBench
         });
         var host = new HeadlessHost(world);
         host.Launch("VehicleBench");
-        host.RunFrames(600); // past the compiler's warm-up
+        host.RunFrames(600);
 
         var frames = HeadlessHost.FramesFor(seconds);
         var steps0 = world.Physics.StepCount;
@@ -39,11 +56,7 @@ internal static class VehicleBench
         sw.Stop();
         var steps = world.Physics.StepCount - steps0;
         var simulated = steps * Engine.Timing.GameClock.FixedStep;
-        var rate = simulated / sw.Elapsed.TotalSeconds;
-        // Where the car ended: the same seed ends on the same floats, so a faster build must print the same.
-        var p = world.FindWithTag("Player")!.Position;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"vehicle sim_seconds_per_wall_second={rate:0.0} steps={steps} position=({p.X:R} {p.Y:R} {p.Z:R})"));
-        return 0;
+        return (simulated / sw.Elapsed.TotalSeconds, steps, world.FindWithTag("Player")!.Position);
     }
 
     /// <summary>A long winding track: alternating bends, every third straight climbing onto a raised stretch.</summary>
