@@ -26,6 +26,11 @@ internal sealed class BodyShape
     /// <summary>Size of the box around all solid colliders, for a default inertia.</summary>
     public Vector3 BoundsSize;
 
+    /// <summary>The box around the hull spheres' centres in the object's frame, and the largest radius: a cheap bound of the hull.</summary>
+    public Vector3 CentreMin;
+    public Vector3 CentreMax;
+    public float MaxRadius;
+
     public void Rebuild(RigidBody body)
     {
         Dirty = false;
@@ -52,10 +57,17 @@ internal sealed class BodyShape
             return;
         }
         BoundsSize = max - min;
+        CentreMin = new Vector3(float.MaxValue);
+        CentreMax = new Vector3(float.MinValue);
+        MaxRadius = 0f;
         for (var i = 0; i < SphereCount; i++)
         {
             var s = Spheres[i];
-            Reach = MathF.Max(Reach, new Vector3(s.X, s.Y, s.Z).Length() + s.W);
+            var centre = new Vector3(s.X, s.Y, s.Z);
+            Reach = MathF.Max(Reach, centre.Length() + s.W);
+            CentreMin = Vector3.Min(CentreMin, centre);
+            CentreMax = Vector3.Max(CentreMax, centre);
+            MaxRadius = MathF.Max(MaxRadius, s.W);
         }
     }
 

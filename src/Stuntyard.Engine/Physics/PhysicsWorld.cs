@@ -23,6 +23,13 @@ public sealed class PhysicsWorld
     private readonly List<StaticEntry> _near = [];
     private NearBox[] _nearBounds = new NearBox[64];
     private int _nearCount;
+    private bool[] _touchable = new bool[64];
+
+    /// <summary>How far outside the hull's bound a box still counts as touchable (rounding of the bound, metres).</summary>
+    private const float HullBoundMargin = 0.1f;
+
+    /// <summary>How far contacts may push the body within a sub-step before the bound no longer holds and every near box is tested.</summary>
+    private const float HullShiftAllowance = 0.05f;
     private readonly List<TriggerPair> _pairs = [];
     private readonly List<TriggerPair> _entered = [];
     private long _step;
@@ -231,7 +238,11 @@ public sealed class PhysicsWorld
             _solids.Query(com - new Vector3(reach), com + new Vector3(reach), _near);
         }
         else _near.Clear();
-        if (_nearBounds.Length < _near.Count) _nearBounds = new NearBox[Math.Max(_near.Count, _nearBounds.Length * 2)];
+        if (_nearBounds.Length < _near.Count)
+        {
+            _nearBounds = new NearBox[Math.Max(_near.Count, _nearBounds.Length * 2)];
+            _touchable = new bool[_nearBounds.Length];
+        }
         _nearCount = _near.Count;
         for (var k = 0; k < _nearCount; k++)
         {
@@ -270,6 +281,12 @@ public sealed class PhysicsWorld
     {
         var shape = b.Shape;
         var offset = b.CenterOfMass;
+        // Only the near boxes that reach the box around the whole hull can meet a sphere: a car on its wheels
+        // usually touches none, and then no sphere is placed at all. Contacts move the body, so once they
+        // have pushed it further than the bound allows, every near box is tested again (in the same order).
+        if (!FindTouchable(shape, offset, com, rot)) return;
+        var comAtStart = com;
+        var all = false;
         var up = Vector3.Transform(Vector3.UnitY, rot);
         for (var i = 0; i < shape.SphereCount; i++)
         {
@@ -278,6 +295,7 @@ public sealed class PhysicsWorld
             var c = com + Vector3.Transform(new Vector3(sp.X, sp.Y, sp.Z) - offset, rot);
             for (var k = 0; k < _nearCount; k++)
             {
+                if (!all && !_touchable[k]) continue;
                 // The bounds test first, on a compact copy: most boxes near the body are not touched by this sphere.
                 ref readonly var nb = ref _nearBounds[k];
                 if (c.X + r < nb.Min.X || c.X - r > nb.Max.X || c.Y + r < nb.Min.Y || c.Y - r > nb.Max.Y || c.Z + r < nb.Min.Z || c.Z - r > nb.Max.Z) continue;
@@ -303,6 +321,7 @@ public sealed class PhysicsWorld
                 }
                 com += n * pen;
                 c += n * pen;
+                all = all || Vector3.DistanceSquared(com, comAtStart) > HullShiftAllowance * HullShiftAllowance;
 
                 var wall = MathF.Abs(n.Y) < 0.65f;
                 var rc = c - n * r - com;
@@ -333,6 +352,35 @@ public sealed class PhysicsWorld
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Marks the near boxes whose bounds reach the box around the hull spheres at this pose; false when
+    /// none does. The bound is worked out from a rotation matrix rather than sphere by sphere, with a margin
+    /// well above its rounding.
+    /// </summary>
+    private bool FindTouchable(BodyShape shape, Vector3 offset, Vector3 com, Quaternion rot)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rot);
+        var localCentre = (shape.CentreMin + shape.CentreMax) * 0.5f - offset;
+        var localHalf = (shape.CentreMax - shape.CentreMin) * 0.5f;
+        var centre = com + Vector3.Transform(localCentre, m);
+        var reach = shape.MaxRadius + HullBoundMargin;
+        var extent = new Vector3(
+            MathF.Abs(m.M11) * localHalf.X + MathF.Abs(m.M21) * localHalf.Y + MathF.Abs(m.M31) * localHalf.Z + reach,
+            MathF.Abs(m.M12) * localHalf.X + MathF.Abs(m.M22) * localHalf.Y + MathF.Abs(m.M32) * localHalf.Z + reach,
+            MathF.Abs(m.M13) * localHalf.X + MathF.Abs(m.M23) * localHalf.Y + MathF.Abs(m.M33) * localHalf.Z + reach);
+        var min = centre - extent;
+        var max = centre + extent;
+        var any = false;
+        for (var k = 0; k < _nearCount; k++)
+        {
+            ref readonly var nb = ref _nearBounds[k];
+            var reaches = max.X >= nb.Min.X && min.X <= nb.Max.X && max.Y >= nb.Min.Y && min.Y <= nb.Max.Y && max.Z >= nb.Min.Z && min.Z <= nb.Max.Z;
+            _touchable[k] = reaches;
+            any |= reaches;
+        }
+        return any;
     }
 
     /// <summary>For a point inside a box: the face it is nearest to and how deep it is.</summary>
