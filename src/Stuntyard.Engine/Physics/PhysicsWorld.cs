@@ -23,8 +23,8 @@ public sealed class PhysicsWorld
     private readonly List<StaticEntry> _near = [];
     private NearBox[] _nearBounds = new NearBox[64];
     private int _nearCount;
-    private readonly List<TriggerPair> _pairs = [];
-    private readonly List<TriggerPair> _entered = [];
+    private readonly List<TriggerPair> _pairs = new(32); // room for a car in a cluster of triggers: the first pickup grows nothing
+    private readonly List<TriggerPair> _entered = new(32);
     private long _step;
     private long _refreshedFrame = -1;
 
