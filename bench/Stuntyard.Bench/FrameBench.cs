@@ -23,14 +23,14 @@ namespace Stuntyard.Bench;
 /// and with one rasteriser thread (LP_NUM_THREADS=1): level frame median and p99, the bare frame (clear, a
 /// line of text, present) measured in the same process, their ratio, the split by pass, draw calls,
 /// triangles, bytes allocated per frame and peak memory;</item>
-/// <item>bytes allocated per frame after warm-up in every scene of the build (levels of both sets);</item>
+/// <item>bytes allocated per frame in every scene of the build (levels of both sets) at every quality step, once the scene has settled;</item>
 /// <item>the time from launching the game to its first presented level frame.</item>
 /// </list>
 /// Every frame advances the game by 1/60 s with the autopilot driving, so the drive is the same however
 /// fast the machine draws, and a screenshot at a given frame shows the same moment in every build.
 /// Usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap]
 ///        frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE]
-///        frame-scene --scene NAME [--level N] [--frames F]
+///        frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W]
 /// </summary>
 public static class FrameBench
 {
@@ -42,6 +42,11 @@ public static class FrameBench
         var o = Options.Parse(args);
         if (o.Problem != null) return Usage(o.Problem);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame set={o.Set} level={o.Level} frames={o.Frames} guides={o.Guides ?? "as stored"} {Width}x{Height} load_average={LoadAverage()}"));
+
+        // The pictures the game paints are cached in the bench's data folder; a build of its own paints them
+        // afresh, so a first run fills the cache before anything is measured.
+        Child(string.Create(CultureInfo.InvariantCulture, $"frame-scene --scene {SceneList.Main} --frames 120 --warmup 10"), null);
+        Child(string.Create(CultureInfo.InvariantCulture, $"frame-one --set {o.Set} --level {o.Level} --quality {o.Steps[0]} --frames 120 --warmup 10"), null);
 
         var rows = new List<Dictionary<string, string>>();
         foreach (var threads in new[] { (string?)null, "1" })
@@ -66,11 +71,23 @@ public static class FrameBench
         PrintSteps(rows);
 
         Console.WriteLine();
-        Console.WriteLine("bytes allocated per frame after warm-up, by scene:");
+        Console.WriteLine("bytes allocated per frame once the scene has settled (a scene that opens another is measured in the one it opens,");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after {new Options().Warmup} frames without a load), the game's thread, by scene and quality step; * marks frames that allocated:"));
+        Console.WriteLine("scene                   level showing                 " + string.Join(' ', o.Steps.Select(step => $"{"step " + step.ToString(CultureInfo.InvariantCulture),16}")));
         foreach (var (scene, level) in ScenesToMeasure())
         {
-            var line = Child(string.Create(CultureInfo.InvariantCulture, $"frame-scene --scene {scene} --level {level} --frames {Math.Min(o.Frames, 300)}"), null);
-            Console.WriteLine("  " + (line ?? $"scene={scene} failed"));
+            var cells = new List<string>();
+            var showing = "?";
+            foreach (var step in o.Steps)
+            {
+                var line = Child(string.Create(CultureInfo.InvariantCulture, $"frame-scene --scene {scene} --level {level} --quality {step} --frames {Math.Min(o.Frames, 300)}"), null);
+                if (line == null) { cells.Add("failed"); continue; }
+                var f = Fields(line);
+                showing = f["showing"];
+                var frames = f["allocating_frames"];
+                cells.Add(frames.StartsWith("0/", StringComparison.Ordinal) ? f["alloc_bytes_per_frame"] : $"{f["alloc_bytes_per_frame"]} ({frames}*)");
+            }
+            Console.WriteLine($"{scene,-23} {(scene is SceneList.LevelsScene or SceneList.ImpossibleStunts ? level.ToString(CultureInfo.InvariantCulture) : "-"),5} {showing,-23} " + string.Join(' ', cells.Select(c => $"{c,16}")));
         }
 
         Console.WriteLine();
@@ -204,7 +221,13 @@ public static class FrameBench
         return 0;
     }
 
-    /// <summary>Bytes allocated per frame after warm-up in one scene (a level scene plays a level of its set).</summary>
+    /// <summary>
+    /// Bytes allocated per frame in one scene once it has settled (a level scene plays a level of its set).
+    /// A scene that opens another by itself (the splash and the loaders open the main menu) is measured in
+    /// the scene it settles in: the warm-up runs until no scene has loaded for <c>--warmup</c> frames, since
+    /// a load is not a running frame. Besides the average, the frames that allocated at all and the largest
+    /// of them are printed, for this thread (the game's) and for every thread of the process.
+    /// </summary>
     public static int RunScene(string[] args)
     {
         var o = Options.Parse(args);
@@ -213,16 +236,44 @@ public static class FrameBench
         var world = LevelWorld(o.Scene == SceneList.ImpossibleStunts ? 2 : 1, o.Level, o.Guides, out _);
         if (!world.Scenes.IsRegistered(o.Scene)) return Usage($"there is no scene '{o.Scene}' in this build; scenes: {string.Join(", ", world.Scenes.RegisteredNames)}");
         world.Scenes.Activate(o.Scene);
+        if (o.QualityGiven) world.Rendering.SetQuality(o.Quality);
         using var window = OpenWindow(world);
         if (window == null) return 3;
         var pilot = new PilotDriver(world);
-        for (var i = 0; i < o.Warmup; i++) Frame(window, pilot);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < o.Frames; i++) Frame(window, pilot);
+
+        // Warm up until no scene has loaded for the warm-up's frames, then measure; a scene that loads while
+        // it is measured (the splash opens the menu after 6 s of real time) is warmed up and measured again.
+        var frameBytes = new long[o.Frames];
+        var warm = 0;
+        var loads = world.Scenes.LoadCount;
+        long before = 0, beforeAll = 0;
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            for (var quiet = 0; quiet < o.Warmup; quiet = world.Scenes.LoadCount == loads ? quiet + 1 : 0)
+            {
+                loads = world.Scenes.LoadCount;
+                Frame(window, pilot);
+                warm++;
+            }
+            loads = world.Scenes.LoadCount;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            beforeAll = GC.GetTotalAllocatedBytes(precise: true);
+            for (var i = 0; i < o.Frames; i++)
+            {
+                var start = GC.GetAllocatedBytesForCurrentThread();
+                Frame(window, pilot);
+                frameBytes[i] = GC.GetAllocatedBytesForCurrentThread() - start;
+            }
+            if (world.Scenes.LoadCount == loads) break;
+            warm += o.Frames;
+        }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allThreads = GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
+        var settled = world.Scenes.LoadCount == loads;
         var active = world.Scenes.ActiveSceneName;
+        var allocating = frameBytes.Count(b => b > 0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"scene={o.Scene}{(o.Scene is SceneList.LevelsScene or SceneList.ImpossibleStunts ? $" level={o.Level}" : "")} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} frames={o.Frames} showing={active}"));
+            $"scene={o.Scene}{(o.Scene is SceneList.LevelsScene or SceneList.ImpossibleStunts ? $" level={o.Level}" : "")} step={world.Rendering.QualityIndex} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} all_threads_bytes_per_frame={allThreads / (double)o.Frames:F1} allocating_frames={allocating}/{o.Frames} largest_frame_bytes={frameBytes.Max()} frames={o.Frames} showing={active} warmup_frames={warm}{(settled ? "" : " (a scene loaded while measuring)")}"));
         window.Dispose();
         Remove(world);
         return 0;
@@ -347,6 +398,7 @@ public static class FrameBench
     private sealed class Options
     {
         public int Set = 2, Level = 20, Frames = 600, Warmup = 240, Quality = 3;
+        public bool QualityGiven;
         public int[] Steps = [1, 3, 5];
         public string? Screenshot, Screenshots, Scene, Guides, Problem;
 
@@ -363,7 +415,7 @@ public static class FrameBench
                     case "--level" when ok && Int(value, out o.Level): i++; break;
                     case "--frames" when ok && Int(value, out o.Frames): i++; break;
                     case "--warmup" when ok && Int(value, out o.Warmup): i++; break;
-                    case "--quality" when ok && Int(value, out o.Quality): i++; break;
+                    case "--quality" when ok && Int(value, out o.Quality): o.QualityGiven = true; i++; break;
                     case "--steps" when ok: o.Steps = [.. value.Split(',').Select(s => Int(s, out var n) ? n : -1)]; i++; break;
                     case "--screenshot" when ok: o.Screenshot = value; i++; break;
                     case "--screenshots" when ok: o.Screenshots = value; i++; break;
@@ -413,7 +465,7 @@ public static class FrameBench
         Console.Error.WriteLine("frame: " + problem);
         Console.Error.WriteLine("usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap]");
         Console.Error.WriteLine("       frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE]");
-        Console.Error.WriteLine("       frame-scene --scene NAME [--level N] [--frames F]");
+        Console.Error.WriteLine("       frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W]");
         return 2;
     }
 }

@@ -30,8 +30,8 @@ public sealed class PhysicsWorld
 
     /// <summary>How far contacts may push the body within a sub-step before the bound no longer holds and every near box is tested.</summary>
     private const float HullShiftAllowance = 0.05f;
-    private readonly List<TriggerPair> _pairs = [];
-    private readonly List<TriggerPair> _entered = [];
+    private readonly List<TriggerPair> _pairs = new(32); // room for a car in a cluster of triggers: the first pickup grows nothing
+    private readonly List<TriggerPair> _entered = new(32);
     private long _step;
     private long _refreshedFrame = -1;
 

@@ -11,11 +11,12 @@ namespace Stuntyard.Engine.Ui;
 public sealed class PointerDispatcher
 {
     private readonly World _world;
-    private readonly List<UiCanvas> _canvases = [];
+    // Sized for a busy screen from the start: the first nitro press mid-level grows nothing.
+    private readonly List<UiCanvas> _canvases = new(8);
     private UiControl? _pressed;
-    private readonly Dictionary<UiButton, DriveAction> _hotkeyHeld = [];
-    private readonly List<UiButton> _releaseBuffer = [];
-    private readonly List<UiButton> _candidates = [];
+    private readonly Dictionary<UiButton, DriveAction> _hotkeyHeld = new(InputState.ActionCount);
+    private readonly List<UiButton> _releaseBuffer = new(InputState.ActionCount);
+    private readonly List<UiButton> _candidates = new(16);
     private readonly bool[] _heldWithoutButton = new bool[InputState.ActionCount];
     private UiControl? _hovered;
 

@@ -21,7 +21,21 @@ public static class ClockText
 
     public static string FormatWhole(int wholeSeconds)
     {
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..FormatWhole(wholeSeconds, text)]);
+    }
+
+    /// <summary>The longest text a time makes ("35791394 : 07").</summary>
+    public const int MaxLength = 16;
+
+    /// <summary>Writes the time into <paramref name="into"/> (at least <see cref="MaxLength"/> long) and returns its length; nothing is allocated.</summary>
+    public static int FormatWhole(int wholeSeconds, Span<char> into)
+    {
         var s = Math.Max(0, wholeSeconds);
-        return (s / 60).ToString(CultureInfo.InvariantCulture) + " : " + (s % 60).ToString("00", CultureInfo.InvariantCulture);
+        (s / 60).TryFormat(into, out var n, provider: CultureInfo.InvariantCulture);
+        " : ".CopyTo(into[n..]);
+        n += 3;
+        (s % 60).TryFormat(into[n..], out var m, "00", CultureInfo.InvariantCulture);
+        return n + m;
     }
 }

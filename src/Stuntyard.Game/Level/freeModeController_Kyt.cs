@@ -122,7 +122,8 @@ public sealed class freeModeController_Kyt : Component
         var whole = ClockText.WholeSeconds(timer);
         if (whole == _shownSeconds || TimerText == null) return;
         _shownSeconds = whole;
-        TimerText.Text = ClockText.FormatWhole(whole);
+        Span<char> text = stackalloc char[ClockText.MaxLength];
+        TimerText.SetChars(text[..ClockText.FormatWhole(whole, text)]);
     }
 
     private void SpawnGift()

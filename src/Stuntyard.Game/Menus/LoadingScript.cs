@@ -55,6 +55,16 @@ public sealed class LoadingScript : Component
     }
 
     /// <summary>A bar's label: the fill × 100 rounded half to even, then "%".</summary>
-    public static string Percent(float fill) =>
-        Math.Round(fill * 100.0, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";
+    public static string Percent(float fill)
+    {
+        var rounded = Math.Round(fill * 100.0, MidpointRounding.ToEven);
+        // A bar redraws its label every frame while it fills: the hundred and one labels are made once each.
+        if (!(rounded >= 0 && rounded <= 100) || double.IsNegative(rounded)) return FormatPercent(rounded); // NaN and -0 too
+        var i = (int)rounded;
+        return s_percents[i] ??= FormatPercent(rounded);
+    }
+
+    private static readonly string?[] s_percents = new string?[101];
+
+    private static string FormatPercent(double rounded) => rounded.ToString(CultureInfo.InvariantCulture) + "%";
 }

@@ -9,12 +9,14 @@ namespace Stuntyard.Game.Menus;
 /// The slideshows of the two promotion buttons: by the name of its object, it shows a random picture of
 /// <see cref="sprites"/> every 2 s ("PromoButtonA", pictures 0..6) or every 2.2 s ("PromoButtonB", 0..3).
 /// </summary>
-public sealed class SpriteChanger : Component
+public sealed class SpriteChanger : Component, IShowsSprites
 {
     public const string PromoButtonA = "PromoButtonA";
     public const string PromoButtonB = "PromoButtonB";
 
     public string[] sprites = [];
+
+    public IReadOnlyList<string> SpritesShown => sprites;
 
     protected override void OnStart()
     {
@@ -39,10 +41,11 @@ public sealed class SpriteChanger : Component
             Log($"{Object.Name} has {sprites.Length} pictures, needs {pictures}; showing those.");
             pictures = sprites.Length;
         }
+        var wait = Wait.Seconds(seconds); // one wait for every turn: the menu's slideshow runs for as long as it is open
         while (true)
         {
             image.Sprite = sprites[World.Random.Range(0, pictures)];
-            yield return Wait.Seconds(seconds);
+            yield return wait;
         }
     }
 }

@@ -51,6 +51,15 @@ internal sealed class SpriteAtlas : IDisposable
         return true;
     }
 
+    /// <summary>Loads the sprite's texture ahead of its first drawing; false when it was there already (or is no sprite).</summary>
+    public bool Preload(string sprite, bool whiteTint)
+    {
+        var natural = whiteTint && SpriteArt.Natural.Contains(sprite);
+        if (!_known.Contains(sprite) || (natural ? _natural : _tinted).ContainsKey(sprite)) return false;
+        Load(sprite, natural);
+        return true;
+    }
+
     private Texture2D Load(string name, bool natural)
     {
         _cache.ReadInto((natural ? "sprite-natural-" : "sprite-") + name, _scratch, () => Paint(name, natural));

@@ -168,11 +168,11 @@ internal sealed class UiRenderer(Painter2D painter)
 
     private void Text(UiText text, Rect layout, Look look)
     {
-        if (text.Text.Length == 0 || text.Colour.A <= 0.001f) return;
+        if (text.Shown.Length == 0 || text.Colour.A <= 0.001f) return;
         var r = Screen(layout);
         var size = text.FontSize * _ui * look.Scale;
         Color? outline = text.Outline ? Painter2D.ToColor(new Colour(0.05f, 0.06f, 0.1f, 0.85f * text.Colour.A), look.Alpha) : null;
-        painter.Text(text.Text, r, size, text.Bold, text.Align, text.Wrap, Tint(text.Colour, look), outline);
+        painter.Text(text.Shown, r, size, text.Bold, text.Align, text.Wrap, Tint(text.Colour, look), outline);
     }
 
     private void Slider(UiSlider slider, Rect layout, Look look)

@@ -33,6 +33,8 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly FrameOverlay _overlay;
+    private readonly PicturePreloader _pictures;
+    private bool _picturesPending;
     private readonly DesktopAudio? _audio;
     private string? _capturePath;
     private bool _fullscreen;
@@ -77,6 +79,7 @@ public sealed class GameWindow : IDisposable
             _painter = new Painter2D(_sprites, _fonts, _patterns.White);
             _scene = new SceneRenderer(_patterns, _sprites, _painter, Profile);
             _ui = new UiRenderer(_painter);
+            _pictures = new PicturePreloader(_sprites);
             _overlay = new FrameOverlay(_painter) { Visible = options.ShowOverlay };
             WindowIcon.Set();
         }
@@ -134,6 +137,8 @@ public sealed class GameWindow : IDisposable
         {
             _loadCount = _world.Scenes.LoadCount;
             _scene.ClearParticles();
+            _pictures.Plan(_world);
+            _picturesPending = true;
         }
         _audio?.Update(_world);
         _input.UpdateCursor(_world);
@@ -150,8 +155,10 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
         Profile.End(FramePass.Present);
         // The surface patterns the first frame did not show are loaded one a frame after it, well before they
-        // are needed; interface pictures wait until asked for (a level shows a fifth of them, and each costs memory).
+        // are needed; then the interface pictures the open scene holds, one a frame (only the scene's own: a
+        // level holds a fifth of them, and each costs memory).
         if (FrameCount > 0 && !_allPicturesLoaded) _allPicturesLoaded = !_patterns.LoadSome(1) & !_fonts.LoadSome();
+        else if (FrameCount > 0 && _picturesPending) _picturesPending = _pictures.LoadOne();
         if (drewScene && !_levelFrameShown)
         {
             _levelFrameShown = true;

@@ -1,0 +1,54 @@
+using Stuntyard.Desktop.UiDrawing;
+using Stuntyard.Engine.Rendering;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Ui;
+
+namespace Stuntyard.Desktop.Window;
+
+/// <summary>
+/// Loads the interface pictures a scene holds, hidden panels and slideshows included, one a frame after the
+/// scene opens: a button that appears in the middle of a level (the nitro button after a pickup) then finds
+/// its picture loaded, and its first frame on screen reads no file and leaves no garbage.
+/// </summary>
+internal sealed class PicturePreloader(SpriteAtlas sprites)
+{
+    private readonly List<(string Sprite, bool WhiteTint)> _pending = new(256);
+    private int _next;
+
+    /// <summary>Lists the pictures of every object of the world, shown or not.</summary>
+    public void Plan(World world)
+    {
+        _pending.Clear();
+        _next = 0;
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed) continue;
+            var image = o.Get<UiImage>();
+            if (image == null) continue;
+            var white = IsWhite(image.Colour);
+            if (image.Sprite.Length > 0) _pending.Add((image.Sprite, white));
+            var components = o.Components;
+            for (var k = 0; k < components.Count; k++)
+            {
+                if (components[k] is not IShowsSprites show) continue;
+                foreach (var sprite in show.SpritesShown) _pending.Add((sprite, white));
+            }
+        }
+    }
+
+    /// <summary>Loads the next picture not loaded yet; false once every planned picture is there.</summary>
+    public bool LoadOne()
+    {
+        while (_next < _pending.Count)
+        {
+            var (sprite, white) = _pending[_next++];
+            if (sprites.Preload(sprite, white)) return true;
+        }
+        return false;
+    }
+
+    // As the interface renderer picks the drawing: the coloured one when the image is not tinted.
+    private static bool IsWhite(Colour c) => c.R >= 0.99f && c.G >= 0.99f && c.B >= 0.99f;
+}

@@ -1,0 +1,65 @@
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Vehicles;
+using Stuntyard.Game.Level;
+using Stuntyard.Game.Level.Track;
+using Stuntyard.Game.Scenes;
+using Stuntyard.Tests.Support;
+
+namespace Stuntyard.Tests.Engine;
+
+/// <summary>
+/// A running scene leaves no garbage: once a scene has settled, its logic frames allocate nothing, so the
+/// collector never interrupts a drive. Free drive counts down to its gift with the autopilot driving, the
+/// menu runs its slideshows. Only a frame that writes a debug log line (a game event) makes that line.
+/// </summary>
+public sealed class SteadyFrameAllocationTests
+{
+    [Theory]
+    [InlineData(SceneList.FreeMode, 1)]
+    [InlineData(SceneList.Main, 1)]
+    public void A_settled_scene_allocates_nothing_per_frame(string scene, int level)
+    {
+        using var w = new LevelWorld(scene, level);
+        var pilot = new PilotFrames(w.World);
+        for (var i = 0; i < 240; i++) pilot.Frame(w.Host);
+
+        // A game event that writes a line to the debug log (a nitro pickup) makes that line: such frames are left out.
+        var logged = 0;
+        w.World.Log.LineWritten += _ => logged++;
+        long allocated = 0;
+        var measured = 0;
+        for (var i = 0; i < 600; i++)
+        {
+            var linesBefore = logged;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            pilot.Frame(w.Host);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (logged != linesBefore) continue;
+            allocated += bytes;
+            measured++;
+        }
+
+        Assert.True(measured > 590, $"{measured} frames wrote no log line");
+        Assert.Equal(scene, w.World.Scenes.ActiveSceneName);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>The autopilot in the car once both exist, working the nitro button as it asks.</summary>
+    private sealed class PilotFrames(World world)
+    {
+        private Autopilot? _pilot;
+        private bool _pressing;
+
+        public void Frame(Stuntyard.Engine.App.HeadlessHost host)
+        {
+            if (_pilot == null || _pilot.IsDestroyed)
+            {
+                var controller = world.FindWithTag("Player")?.Get<CarController>();
+                var track = world.FindComponent<TrackData>();
+                if (controller != null && track != null) _pilot = world.CreateObject("TestAutopilot").Add(new Autopilot { Car = controller, Track = track });
+            }
+            if (_pilot != null) _pressing = AutopilotRun.FollowNitro(world, _pilot, _pressing);
+            host.RunFrames(1);
+        }
+    }
+}
