@@ -17,6 +17,9 @@ public sealed class PointerDispatcher
     private readonly Dictionary<UiButton, DriveAction> _hotkeyHeld = new(InputState.ActionCount);
     private readonly List<UiButton> _releaseBuffer = new(InputState.ActionCount);
     private readonly List<UiButton> _candidates = new(16);
+
+    // Every created button of the world; room for a level's screens, so a panel first shown mid-level grows nothing.
+    private readonly List<UiButton> _buttons = new(256);
     private readonly bool[] _heldWithoutButton = new bool[InputState.ActionCount];
     private UiControl? _hovered;
 
@@ -303,6 +306,7 @@ public sealed class PointerDispatcher
     private UiButton? TopButtonFor(DriveAction action)
     {
         _candidates.Clear();
+        if (!AnyButtonAnswers(action)) return null;
         foreach (var canvas in SortedCanvases()) CollectHotkeyButtons(canvas.Object, action, _candidates);
         // Hit-testing walks the canvases again, so the covered test runs once the walk above is done.
         for (var i = _candidates.Count - 1; i >= 0; i--)
@@ -311,6 +315,21 @@ public sealed class PointerDispatcher
         }
         return null;
     }
+
+    /// <summary>Whether any created, active, interactable button answers the action: the walk below finds none otherwise.</summary>
+    private bool AnyButtonAnswers(DriveAction action)
+    {
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            var b = _buttons[i];
+            if (b.IsActive && b.Interactable && (b.Hotkey == action || (action == DriveAction.Submit && b.IsDefault))) return true;
+        }
+        return false;
+    }
+
+    internal void Track(UiButton button) => _buttons.Add(button);
+
+    internal void Untrack(UiButton button) => _buttons.Remove(button);
 
     /// <summary>Every shown, interactable button answering the action, bottom-most first.</summary>
     private static void CollectHotkeyButtons(SceneObject o, DriveAction action, List<UiButton> into)

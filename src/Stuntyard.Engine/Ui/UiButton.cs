@@ -20,6 +20,12 @@ public sealed class UiButton : UiControl
 
     public int ClickCount { get; private set; }
 
+    // The dispatcher keeps the created buttons, so a key held with no button to press looks them over
+    // instead of walking every canvas each frame.
+    protected override void OnCreated() => World.Pointer.Track(this);
+
+    protected override void OnDestroyed() => World.Pointer.Untrack(this);
+
     internal void RaisePressed()
     {
         IsPressed = true;

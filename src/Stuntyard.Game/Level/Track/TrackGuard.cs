@@ -94,18 +94,17 @@ public sealed class TrackGuard : Component
     private bool IsOffTrack(CarController car, Vector3 position)
     {
         var line = Level.Line;
-        var (s, offset) = line.Locate(position, _hint);
-        var at = line.At(s);
+        var (at, offset) = line.LocatePoint(position, _hint);
         if (_hint >= 0f && Vector3.DistanceSquared(at.Position + at.Right * offset, position) > 400f)
         {
             // Far from the stretch it was on (a teleport): look along the whole line again.
-            (s, offset) = line.Locate(position);
-            at = line.At(s);
+            (at, offset) = line.LocatePoint(position);
         }
+        var s = at.Distance;
         _hint = s;
 
-        var start = line.At(0f);
-        var end = line.At(line.Length);
+        var start = line.Start;
+        var end = line.End;
         if (s <= 0.05f && Vector3.Dot(position - start.Position, start.Forward) < -0.5f) return true;
         if (s >= line.Length - 0.05f && Vector3.Dot(position - end.Position, end.Forward) > 0.5f) return true;
 

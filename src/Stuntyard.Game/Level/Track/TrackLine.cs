@@ -59,7 +59,15 @@ public sealed class TrackLine
             _curvature[i] = WrapAngle(Heading(_fwd[i1]) - Heading(_fwd[i0])) / ds;
             _verticalCurvature[i] = (MathF.Asin(Math.Clamp(_fwd[i1].Y, -1f, 1f)) - MathF.Asin(Math.Clamp(_fwd[i0].Y, -1f, 1f))) / ds;
         }
+        Start = At(0f);
+        End = At(Length);
     }
+
+    /// <summary>The line's first point: <see cref="At"/> at 0.</summary>
+    public LinePoint Start { get; }
+
+    /// <summary>The line's last point: <see cref="At"/> at its length.</summary>
+    public LinePoint End { get; }
 
     /// <summary>Length of the centre line, metres.</summary>
     public float Length { get; }
@@ -189,6 +197,13 @@ public sealed class TrackLine
     /// </summary>
     public (float Distance, float Offset) Locate(Vector3 point, float hint = -1f)
     {
+        var (at, offset) = LocatePoint(point, hint);
+        return (at.Distance, offset);
+    }
+
+    /// <summary><see cref="Locate"/>, answering with the whole line point there (the one <see cref="At"/> gives for its distance).</summary>
+    public (LinePoint At, float Offset) LocatePoint(Vector3 point, float hint = -1f)
+    {
         int from, to;
         if (hint >= 0f)
         {
@@ -203,7 +218,6 @@ public sealed class TrackLine
         }
         var best = float.MaxValue;
         var bestS = 0f;
-        var bestI = from;
         for (var i = from; i <= to; i++)
         {
             var a = _pos[i];
@@ -214,12 +228,10 @@ public sealed class TrackLine
             if (d >= best) continue;
             best = d;
             bestS = (i + t) * Spacing;
-            bestI = i;
         }
         var s = MathF.Min(bestS, Length);
         var at = At(s);
-        _ = bestI;
-        return (s, Vector3.Dot(point - at.Position, at.Right));
+        return (at, Vector3.Dot(point - at.Position, at.Right));
     }
 
     /// <summary>The sample nearest to a distance (clamped to the line): the one the curvatures are read from.</summary>
