@@ -21,6 +21,9 @@ public sealed class TrackLine
     private readonly float[] _bank;
     private readonly float[] _curvature;
     private readonly float[] _verticalCurvature;
+    private readonly Vector3[] _segment;
+    private readonly float[] _segmentLengthSquared;
+    private readonly LineSearch _lastSearch = new();
 
     private TrackLine(Vector3[] pos, float[] width, float[] bank, float length)
     {
@@ -58,6 +61,13 @@ public sealed class TrackLine
             if (ds <= 0f) continue;
             _curvature[i] = WrapAngle(Heading(_fwd[i1]) - Heading(_fwd[i0])) / ds;
             _verticalCurvature[i] = (MathF.Asin(Math.Clamp(_fwd[i1].Y, -1f, 1f)) - MathF.Asin(Math.Clamp(_fwd[i0].Y, -1f, 1f))) / ds;
+        }
+        _segment = new Vector3[Math.Max(0, n - 1)];
+        _segmentLengthSquared = new float[_segment.Length];
+        for (var i = 0; i < _segment.Length; i++)
+        {
+            _segment[i] = pos[i + 1] - pos[i];
+            _segmentLengthSquared[i] = _segment[i].LengthSquared();
         }
         Start = At(0f);
         End = At(Length);
@@ -204,6 +214,21 @@ public sealed class TrackLine
     /// <summary><see cref="Locate"/>, answering with the whole line point there (the one <see cref="At"/> gives for its distance).</summary>
     public (LinePoint At, float Offset) LocatePoint(Vector3 point, float hint = -1f)
     {
+        // The autopilot and the track guard both look for the car each frame, from the same hint: the second gets the first's answer.
+        lock (_lastSearch)
+        {
+            if (_lastSearch.Matches(point, hint)) return (_lastSearch.At, _lastSearch.Offset);
+        }
+        var found = Search(point, hint);
+        lock (_lastSearch)
+        {
+            _lastSearch.Remember(point, hint, found.At, found.Offset);
+        }
+        return found;
+    }
+
+    private (LinePoint At, float Offset) Search(Vector3 point, float hint)
+    {
         int from, to;
         if (hint >= 0f)
         {
@@ -221,8 +246,8 @@ public sealed class TrackLine
         for (var i = from; i <= to; i++)
         {
             var a = _pos[i];
-            var ab = _pos[i + 1] - a;
-            var len2 = ab.LengthSquared();
+            var ab = _segment[i];
+            var len2 = _segmentLengthSquared[i];
             var t = len2 > 1e-8f ? Math.Clamp(Vector3.Dot(point - a, ab) / len2, 0f, 1f) : 0f;
             var d = Vector3.DistanceSquared(point, a + ab * t);
             if (d >= best) continue;
