@@ -2,22 +2,22 @@ using System.Numerics;
 
 namespace Stuntyard.Game.Level.Track;
 
-/// <summary>The last search for the nearest place on a line: the point and hint asked about (bit for bit) and the answer.</summary>
+/// <summary>The last search for the nearest place on a line: the line, the point and hint asked about (bit for bit) and the answer.</summary>
 internal sealed class LineSearch
 {
-    private bool _known;
+    private TrackLine? _line;
     private Vector3 _point;
     private float _hint;
 
     public LinePoint At { get; private set; }
     public float Offset { get; private set; }
 
-    public bool Matches(Vector3 point, float hint) =>
-        _known && Same(_point.X, point.X) && Same(_point.Y, point.Y) && Same(_point.Z, point.Z) && Same(_hint, hint);
+    public bool Matches(TrackLine line, Vector3 point, float hint) =>
+        ReferenceEquals(_line, line) && Same(_point.X, point.X) && Same(_point.Y, point.Y) && Same(_point.Z, point.Z) && Same(_hint, hint);
 
-    public void Remember(Vector3 point, float hint, LinePoint at, float offset)
+    public void Remember(TrackLine line, Vector3 point, float hint, LinePoint at, float offset)
     {
-        _known = true;
+        _line = line;
         _point = point;
         _hint = hint;
         At = at;

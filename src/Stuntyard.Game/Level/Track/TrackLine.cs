@@ -23,7 +23,9 @@ public sealed class TrackLine
     private readonly float[] _verticalCurvature;
     private readonly Vector3[] _segment;
     private readonly float[] _segmentLengthSquared;
-    private readonly LineSearch _lastSearch = new();
+
+    [ThreadStatic]
+    private static LineSearch? t_lastSearch;
 
     private TrackLine(Vector3[] pos, float[] width, float[] bank, float length)
     {
@@ -214,16 +216,12 @@ public sealed class TrackLine
     /// <summary><see cref="Locate"/>, answering with the whole line point there (the one <see cref="At"/> gives for its distance).</summary>
     public (LinePoint At, float Offset) LocatePoint(Vector3 point, float hint = -1f)
     {
-        // The autopilot and the track guard both look for the car each frame, from the same hint: the second gets the first's answer.
-        lock (_lastSearch)
-        {
-            if (_lastSearch.Matches(point, hint)) return (_lastSearch.At, _lastSearch.Offset);
-        }
+        // The autopilot and the track guard both look for the car each frame, from the same hint: the second
+        // gets the first's answer. Each thread keeps its own last search, so lines are still safe to share.
+        var last = t_lastSearch ??= new LineSearch();
+        if (last.Matches(this, point, hint)) return (last.At, last.Offset);
         var found = Search(point, hint);
-        lock (_lastSearch)
-        {
-            _lastSearch.Remember(point, hint, found.At, found.Offset);
-        }
+        last.Remember(this, point, hint, found.At, found.Offset);
         return found;
     }
 
