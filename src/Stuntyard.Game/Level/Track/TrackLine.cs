@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Stuntyard.Game.Level.Track;
 
@@ -14,6 +15,12 @@ public sealed class TrackLine
 {
     public const float Spacing = 1f;
 
+    /// <summary>Segments per box the nearest-place search may pass over at once.</summary>
+    private const int RunLength = 8;
+
+    /// <summary>Room for rounding when a box is judged further than the best place so far, metres.</summary>
+    private const float SearchMargin = 0.05f;
+
     private readonly Vector3[] _pos;
     private readonly Vector3[] _fwd;
     private readonly Vector3[] _right;
@@ -22,6 +29,8 @@ public sealed class TrackLine
     private readonly float[] _curvature;
     private readonly float[] _verticalCurvature;
     private readonly Vector3[] _segment;
+    private readonly Vector3[] _runMin;
+    private readonly Vector3[] _runMax;
     private readonly float[] _segmentLengthSquared;
 
     [ThreadStatic]
@@ -70,6 +79,22 @@ public sealed class TrackLine
         {
             _segment[i] = pos[i + 1] - pos[i];
             _segmentLengthSquared[i] = _segment[i].LengthSquared();
+        }
+        _runMin = new Vector3[(_segment.Length + RunLength - 1) / RunLength];
+        _runMax = new Vector3[_runMin.Length];
+        for (var r = 0; r < _runMin.Length; r++)
+        {
+            var first = r * RunLength;
+            var last = Math.Min(n - 1, first + RunLength);
+            var min = pos[first];
+            var max = pos[first];
+            for (var i = first + 1; i <= last; i++)
+            {
+                min = Vector3.Min(min, pos[i]);
+                max = Vector3.Max(max, pos[i]);
+            }
+            _runMin[r] = min;
+            _runMax[r] = max;
         }
         Start = At(0f);
         End = At(Length);
@@ -228,11 +253,19 @@ public sealed class TrackLine
     private (LinePoint At, float Offset) Search(Vector3 point, float hint)
     {
         int from, to;
+        // With a hint, the place found near it bounds the answer: a run of segments whose box lies further
+        // away than that (with a few centimetres to spare for rounding) holds no nearer place and is passed over.
+        // The rest are tested in order as before, so the first nearest segment still wins.
+        var reachSquared = float.MaxValue;
         if (hint >= 0f)
         {
             var h = Index(hint);
             from = Math.Max(0, h - 40);
             to = Math.Min(_pos.Length - 2, h + 60);
+            var bound = float.MaxValue;
+            for (var i = Math.Max(from, h - 2); i <= Math.Min(to, h + 3); i++) bound = MathF.Min(bound, SegmentDistanceSquared(i, point, out _));
+            var reach = MathF.Sqrt(bound) + SearchMargin;
+            if (reach < 1e6f) reachSquared = reach * reach;
         }
         else
         {
@@ -241,20 +274,46 @@ public sealed class TrackLine
         }
         var best = float.MaxValue;
         var bestS = 0f;
-        for (var i = from; i <= to; i++)
+        var next = from;
+        while (next <= to)
         {
-            var a = _pos[i];
-            var ab = _segment[i];
-            var len2 = _segmentLengthSquared[i];
-            var t = len2 > 1e-8f ? Math.Clamp(Vector3.Dot(point - a, ab) / len2, 0f, 1f) : 0f;
-            var d = Vector3.DistanceSquared(point, a + ab * t);
-            if (d >= best) continue;
-            best = d;
-            bestS = (i + t) * Spacing;
+            var run = next / RunLength;
+            var runEnd = Math.Min(to, run * RunLength + RunLength - 1);
+            if (RunDistanceSquared(run, point) > reachSquared)
+            {
+                next = runEnd + 1;
+                continue;
+            }
+            for (var i = next; i <= runEnd; i++)
+            {
+                var d = SegmentDistanceSquared(i, point, out var t);
+                if (d >= best) continue;
+                best = d;
+                bestS = (i + t) * Spacing;
+            }
+            next = runEnd + 1;
         }
         var s = MathF.Min(bestS, Length);
         var at = At(s);
         return (at, Vector3.Dot(point - at.Position, at.Right));
+    }
+
+    /// <summary>Squared distance from a point to segment <paramref name="i"/>, and how far along it the nearest place is (0 to 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private float SegmentDistanceSquared(int i, Vector3 point, out float t)
+    {
+        var a = _pos[i];
+        var ab = _segment[i];
+        var len2 = _segmentLengthSquared[i];
+        t = len2 > 1e-8f ? Math.Clamp(Vector3.Dot(point - a, ab) / len2, 0f, 1f) : 0f;
+        return Vector3.DistanceSquared(point, a + ab * t);
+    }
+
+    /// <summary>Squared distance from a point to the box around a run of segments (0 inside it).</summary>
+    private float RunDistanceSquared(int run, Vector3 point)
+    {
+        var outside = Vector3.Max(Vector3.Max(_runMin[run] - point, point - _runMax[run]), Vector3.Zero);
+        return outside.LengthSquared();
     }
 
     /// <summary>The sample nearest to a distance (clamped to the line): the one the curvatures are read from.</summary>
