@@ -54,6 +54,9 @@ public sealed partial class FrameProfile
         _last = now;
     }
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    internal static partial void Flush();
+
     [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
     private static partial void GlFinish();
 }
