@@ -187,7 +187,9 @@ internal sealed class SceneRenderer : IDisposable
 
         if (_inset != null) RearView(width, height, sky, sunDir, sunColour, world.Clock.RealTime, quality);
         _profile.End(FramePass.Composite);
-        if (Environment.GetEnvironmentVariable("EXP_FLUSH") == "1") { Rlgl.DrawRenderBatchActive(); FrameProfile.Flush(); }
+        // Hand the scene to the rasteriser threads now: they fill its pixels while this thread lays out the interface.
+        Rlgl.DrawRenderBatchActive();
+        GraphicsDriver.Flush();
         return true;
     }
 
