@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Stuntyard.Desktop.Rendering;
@@ -10,7 +9,7 @@ namespace Stuntyard.Desktop.Rendering;
 /// it), then books the time since the last boundary. The waits cost time of their own, so frames are
 /// timed with the profile off and split with it on. Off, it costs one test per boundary; it allocates nothing.
 /// </summary>
-public sealed partial class FrameProfile
+public sealed class FrameProfile
 {
     private static readonly int PassCount = Enum.GetValues<FramePass>().Length;
     private readonly double[] _ms = new double[PassCount];
@@ -48,12 +47,9 @@ public sealed partial class FrameProfile
     {
         if (!Enabled) return;
         Rlgl.DrawRenderBatchActive();
-        GlFinish();
+        GraphicsDriver.Finish();
         var now = Stopwatch.GetTimestamp();
         _ms[(int)pass] += Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
         _last = now;
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static partial void GlFinish();
 }

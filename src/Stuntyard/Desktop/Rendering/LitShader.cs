@@ -7,7 +7,7 @@ namespace Stuntyard.Desktop.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _texScale, _texOffset, _emission, _gloss;
-    private readonly int _sunDir, _sunColour, _ambientSky, _ambientGround, _fogColour, _fogRange, _viewPos;
+    private readonly int _sunDir, _sunColour, _ambientSky, _ambientGround, _fogColour, _fogRange, _viewPos, _viewForward;
     private readonly int _lightVp, _shadowTexel, _shadowOffset, _pointCount, _pointPos, _pointColour;
     private readonly Vector4[] _pointPosBuffer = new Vector4[4];
     private readonly Vector3[] _pointColourBuffer = new Vector3[4];
@@ -30,6 +30,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColour = Loc("fogColour");
         _fogRange = Loc("fogRange");
         _viewPos = Loc("viewPos");
+        _viewForward = Loc("viewForward");
         _lightVp = Loc("lightVP");
         _shadowTexel = Loc("shadowTexel");
         _shadowOffset = Loc("shadowNormalOffset");
@@ -60,7 +61,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _gloss, gloss, ShaderUniformDataType.Float);
     }
 
-    public void SetScene(Vector3 sunDir, Vector3 sunColour, Vector3 ambientSky, Vector3 ambientGround, Vector3 fogColour, Vector2 fogRange, Vector3 viewPos)
+    public void SetScene(Vector3 sunDir, Vector3 sunColour, Vector3 ambientSky, Vector3 ambientGround, Vector3 fogColour, Vector2 fogRange, Vector3 viewPos, Vector3 viewForward)
     {
         Raylib.SetShaderValue(Shader, _sunDir, sunDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunColour, sunColour, ShaderUniformDataType.Vec3);
@@ -69,6 +70,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogColour, fogColour, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewForward, viewForward, ShaderUniformDataType.Vec3);
     }
 
     public void SetShadow(Matrix4x4 lightViewProjection, float texel, float normalOffset, Texture2D map)

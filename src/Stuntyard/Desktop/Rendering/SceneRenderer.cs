@@ -46,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
     private int _groupCount;
     private Material?[] _groupLook = new Material?[64];
     private MeshShape[] _groupShape = new MeshShape[64];
+    private int[] _groupDetail = new int[64];
     private int[] _groupSize = new int[64];
     private int[] _groupStart = new int[64];
     private int[] _groupFill = new int[64];
@@ -57,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>What makes two surfaces draw alike: everything of a material the shader reads.</summary>
     private readonly record struct Look(TexturePattern Texture, Colour Colour, float Emission, float Gloss, Vector2 Scale, Vector2 Offset);
 
-    private readonly record struct GroupKey(MeshShape Shape, Look Look);
+    private readonly record struct GroupKey(MeshShape Shape, int Detail, Look Look);
 
     private DrawItem[] _items = new DrawItem[256];
     private int _itemCount;
@@ -138,7 +139,7 @@ internal sealed class SceneRenderer : IDisposable
         _ambientGround = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Ground), 0.3f) * 0.62f;
         _lamps = _pointCount > 0 ? 1 : 0;
         BuildSet(_lamps);
-        SetScene(sunDir, sunColour * 0.92f, SkyDome.Rgb(sky.Horizon), new Vector2(fogStart, fogEnd), view.Eye);
+        SetScene(sunDir, sunColour * 0.92f, SkyDome.Rgb(sky.Horizon), new Vector2(fogStart, fogEnd), view.Eye, view.Forward);
         foreach (var program in _active) program.SetPointLights(_pointPos.AsSpan(0, _pointCount), _pointColour.AsSpan(0, _pointCount));
 
         if (quality.Shadows && _shadow is { IsReady: true } shadow)
@@ -154,6 +155,7 @@ internal sealed class SceneRenderer : IDisposable
         // Off-screen when the level smooths edges or draws at a lower resolution; straight to the window otherwise.
         var scale = quality.ResolutionScale;
         var smooth = quality.Multisampling > 0;
+
         if (scale < 0.99f || smooth)
         {
             var w = Math.Max(1, (int)(width * scale));
@@ -185,6 +187,9 @@ internal sealed class SceneRenderer : IDisposable
 
         if (_inset != null) RearView(width, height, sky, sunDir, sunColour, world.Clock.RealTime, quality);
         _profile.End(FramePass.Composite);
+        // Hand the scene to the rasteriser threads now: they fill its pixels while this thread lays out the interface.
+        Rlgl.DrawRenderBatchActive();
+        GraphicsDriver.Flush();
         return true;
     }
 
@@ -201,15 +206,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(x, height - y - h, w, h);
         Raylib.BeginScissorMode(x, y, w, h);
         Raylib.ClearBackground(Painter2D.ToColor(sky.Horizon));
-        SetScene(sunDir, sunColour * 0.92f, SkyDome.Rgb(sky.Horizon), new Vector2(view.Far * 0.4f, view.Far), view.Eye);
+        SetScene(sunDir, sunColour * 0.92f, SkyDome.Rgb(sky.Horizon), new Vector2(view.Far * 0.4f, view.Far), view.Eye, view.Forward);
         Pass(view, sky, sunDir, sunColour, time, quality, w, h, mainPass: false);
         Raylib.EndScissorMode();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private void SetScene(Vector3 sunDir, Vector3 sunColour, Vector3 fogColour, Vector2 fogRange, Vector3 eye)
+    private void SetScene(Vector3 sunDir, Vector3 sunColour, Vector3 fogColour, Vector2 fogRange, Vector3 eye, Vector3 forward)
     {
-        foreach (var program in _active) program.SetScene(sunDir, sunColour, _ambientSky, _ambientGround, fogColour, fogRange, eye);
+        foreach (var program in _active) program.SetScene(sunDir, sunColour, _ambientSky, _ambientGround, fogColour, fogRange, eye, forward);
     }
 
     private View MakeView(Camera camera, in Matrix4x4 world, float aspect, float drawDistance)
@@ -380,12 +385,14 @@ internal sealed class SceneRenderer : IDisposable
         var planes = Planes(Raymath.MatrixMultiply(view.ViewMatrix, view.Projection));
         var detail = quality.Detail;
         Rlgl.SetCullFace(0); // the mirrored view turns outside faces clockwise
-        var opaque = DrawOpaque(planes, view.Eye, detail);
+        // Pixels per radian at the centre of the view: how big a shape shows, for its detail step.
+        var focal = height * 0.5f * view.Projection.M22;
+        var opaque = DrawOpaque(planes, view.Eye, detail, focal);
         if (mainPass) _profile.End(FramePass.Opaque);
         _sky.Draw(_meshes.SkyUpper, _meshes.SkyLower, sky, view.Eye, sunDir, sunColour, time, clouds: quality.Detail >= 1);
         if (mainPass) _profile.End(FramePass.Sky);
         Rlgl.SetCullFace(0);
-        var transparent = DrawTransparent(planes, view.Eye, detail);
+        var transparent = DrawTransparent(planes, view.Eye, detail, focal);
         Rlgl.SetCullFace(1);
         if (mainPass) DrawnLastFrame = opaque + transparent;
 
@@ -394,14 +401,13 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         if (mainPass) _profile.End(FramePass.Transparent);
         _ = width;
-        _ = height;
     }
 
     /// <summary>
     /// Opaque meshes grouped by shape and look, one instanced draw per group; groups go nearest first and the
     /// huge ground-like pieces last, so hidden pixels are rejected by the depth test before they are shaded.
     /// </summary>
-    private int DrawOpaque(Vector4[] planes, Vector3 eye, int detail)
+    private int DrawOpaque(Vector4[] planes, Vector3 eye, int detail, float focal)
     {
         _groups.Clear();
         _groupCount = 0;
@@ -410,7 +416,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref var item = ref _items[i];
             if (item.Transparent || !Visible(planes, item.Centre, item.Radius)) continue;
-            var key = new GroupKey(item.Renderer.Shape, LookOf(item.Renderer.Material));
+            var itemDetail = MeshLibrary.DetailFor(item.Renderer.Shape, item.Radius, Vector3.Distance(item.Centre, eye), focal, detail);
+            var key = new GroupKey(item.Renderer.Shape, itemDetail, LookOf(item.Renderer.Material));
             if (!_groups.TryGetValue(key, out var g))
             {
                 g = _groupCount++;
@@ -418,6 +425,7 @@ internal sealed class SceneRenderer : IDisposable
                 EnsureGroups(_groupCount);
                 _groupLook[g] = item.Renderer.Material;
                 _groupShape[g] = item.Renderer.Shape;
+                _groupDetail[g] = itemDetail;
                 _groupSize[g] = 0;
                 _groupNear[g] = float.MaxValue;
             }
@@ -450,12 +458,12 @@ internal sealed class SceneRenderer : IDisposable
         {
             var g = _groupOrder[k];
             var program = SetLook(_groupLook[g]);
-            DrawInstances(_meshes.Get(_groupShape[g], detail), program.Material, _groupStart[g], _groupFill[g]);
+            DrawInstances(_meshes.Get(_groupShape[g], _groupDetail[g]), program.Material, _groupStart[g], _groupFill[g]);
         }
         return visible;
     }
 
-    private int DrawTransparent(Vector4[] planes, Vector3 eye, int detail)
+    private int DrawTransparent(Vector4[] planes, Vector3 eye, int detail, float focal)
     {
         var count = 0;
         for (var i = 0; i < _itemCount; i++)
@@ -474,7 +482,8 @@ internal sealed class SceneRenderer : IDisposable
             ref var item = ref _items[_order[k]];
             var program = SetLook(item.Renderer.Material);
             _transforms[0] = item.Transform;
-            DrawInstances(_meshes.Get(item.Renderer.Shape, detail), program.Material, 0, 1);
+            var itemDetail = MeshLibrary.DetailFor(item.Renderer.Shape, item.Radius, Vector3.Distance(item.Centre, eye), focal, detail);
+            DrawInstances(_meshes.Get(item.Renderer.Shape, itemDetail), program.Material, 0, 1);
         }
         Rlgl.EnableDepthMask();
         return count;
@@ -511,6 +520,7 @@ internal sealed class SceneRenderer : IDisposable
         var n = Math.Max(count, _groupLook.Length * 2);
         Array.Resize(ref _groupLook, n);
         Array.Resize(ref _groupShape, n);
+        Array.Resize(ref _groupDetail, n);
         Array.Resize(ref _groupSize, n);
         Array.Resize(ref _groupStart, n);
         Array.Resize(ref _groupFill, n);

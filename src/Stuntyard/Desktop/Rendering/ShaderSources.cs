@@ -42,26 +42,28 @@ internal static class ShaderSources
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 viewPos;
+        uniform vec3 viewForward;
         uniform float emission;
         uniform float gloss;
         uniform int pointCount;
         uniform vec4 pointPos[4];
         uniform vec3 pointColour[4];
         out vec2 fragUV;
-        out vec3 fragEye;
-        // Light that shadows leave alone (ambient, lamps, the glow of emission), and what is added on top.
+        // Light that shadows leave alone (ambient, lamps, the glow of emission).
         out vec3 fragLight;
-        out vec3 fragAdd;
+        // Scalars that colour constants turn into light: x the sun's share (which a shadow takes away), y its
+        // highlight, z the sky's sheen at grazing angles, w the depth along the view for the fog. The depth is
+        // linear across a face, so it interpolates exactly however big the face.
+        out vec4 fragTerms;
         #if SHADOW_TAPS > 0
         uniform mat4 lightVP;
         uniform float shadowNormalOffset;
-        // The sun's share, which the shadow takes away, and where the point lies in the sun's depth map.
-        out vec3 fragSun;
-        out vec3 fragSpec;
+        // Where the point lies in the sun's depth map.
         out vec3 fragShadowPos;
         #endif
         #if PIXEL_GLOSS || PIXEL_LAMPS
         out vec3 fragNormal;
+        out vec3 fragEye;
         #endif
         void main()
         {
@@ -80,12 +82,13 @@ internal static class ShaderSources
             vec3 l = -sunDir;
             vec3 toEye = viewPos - world.xyz;
             vec3 v = normalize(toEye);
-            fragEye = -toEye;
             float ndl = max(dot(n, l), 0.0);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-        #if PIXEL_LAMPS
+        #if PIXEL_GLOSS || PIXEL_LAMPS
             fragNormal = n;
-        #else
+            fragEye = -toEye;
+        #endif
+        #if !PIXEL_LAMPS
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPos[i].xyz - world.xyz;
@@ -94,58 +97,47 @@ internal static class ShaderSources
                 light += pointColour[i] * max(dot(n, d / max(dist, 0.001)), 0.0) * fall * fall;
             }
         #endif
-            vec3 sun = sunColour * ndl;
-            vec3 spec = vec3(0.0);
-            vec3 add = vec3(0.0);
+            float spec = 0.0;
+            float sheen = 0.0;
         #if !PIXEL_GLOSS
             if (gloss > 0.0)
             {
                 vec3 h = normalize(l + v);
-                spec = sunColour * (pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9);
-                add = ambientSky * (pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35);
+                spec = pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9;
+                sheen = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35;
             }
-        #elif !PIXEL_LAMPS
-            fragNormal = n;
         #endif
             // Emission blends towards the plain surface colour: fold it into the light once per vertex.
             float keep = 1.0 - emission;
             light = light * keep + vec3(1.12 * emission);
-            sun *= keep;
-            spec *= keep;
-            add *= keep;
+            fragTerms = vec4(ndl * keep, spec * keep, sheen * keep, dot(-toEye, viewForward));
         #if SHADOW_TAPS > 0
-            fragLight = light;
-            fragSun = sun;
-            fragSpec = spec;
-            fragAdd = add;
             vec4 lp = lightVP * vec4(world.xyz + n * shadowNormalOffset * (1.5 - dot(n, l)), 1.0);
             fragShadowPos = lp.xyz / lp.w * 0.5 + 0.5;
-        #else
-            fragLight = light + sun;
-            fragAdd = add + spec;
         #endif
+            fragLight = light;
             gl_Position = mvp * world;
         }
         """;
 
     public const string LitFragment = """
         in vec2 fragUV;
-        in vec3 fragEye;
         in vec3 fragLight;
-        in vec3 fragAdd;
+        in vec4 fragTerms;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColour;
         uniform vec2 fogRange;
+        uniform vec3 sunColour;
+        uniform vec3 ambientSky;
         #if SHADOW_TAPS > 0
-        in vec3 fragSun;
-        in vec3 fragSpec;
         in vec3 fragShadowPos;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
         #endif
         #if PIXEL_GLOSS || PIXEL_LAMPS
         in vec3 fragNormal;
+        in vec3 fragEye;
         uniform float emission;
         #endif
         #if PIXEL_LAMPS
@@ -156,8 +148,6 @@ internal static class ShaderSources
         #endif
         #if PIXEL_GLOSS
         uniform vec3 sunDir;
-        uniform vec3 sunColour;
-        uniform vec3 ambientSky;
         uniform float gloss;
         #endif
         out vec4 finalColor;
@@ -186,7 +176,8 @@ internal static class ShaderSources
             const vec4 tex = vec4(1.0);
         #endif
             vec3 base = tex.rgb * colDiffuse.rgb;
-            vec3 colour = base * fragLight + fragAdd;
+            vec3 colour = base * fragLight + ambientSky * fragTerms.z;
+            vec3 sunLit = (base * fragTerms.x + vec3(fragTerms.y)) * sunColour;
         #if PIXEL_LAMPS
             // Lamps light a patch of a face, not the whole face: their fall-off is worked out per pixel.
             vec3 lamps = vec3(0.0);
@@ -201,8 +192,6 @@ internal static class ShaderSources
             }
             colour += base * lamps * (1.0 - emission);
         #endif
-        #if SHADOW_TAPS > 0
-            vec3 sunLit = base * fragSun + fragSpec;
         #if PIXEL_GLOSS
             if (gloss > 0.0)
             {
@@ -214,11 +203,12 @@ internal static class ShaderSources
                 colour += ambientSky * (pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35 * keep);
             }
         #endif
-            float shadow = sunShadow();
-            colour += sunLit * shadow;
+        #if SHADOW_TAPS > 0
+            colour += sunLit * sunShadow();
+        #else
+            colour += sunLit;
         #endif
-            float dist = length(fragEye);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1.0), 0.0, 1.0);
+            float fog = clamp((fragTerms.w - fogRange.x) / max(fogRange.y - fogRange.x, 1.0), 0.0, 1.0);
             colour = mix(colour, fogColour, fog * fog * (3.0 - 2.0 * fog));
             finalColor = vec4(colour, colDiffuse.a * tex.a);
         }
