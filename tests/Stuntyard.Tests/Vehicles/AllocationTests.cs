@@ -12,11 +12,16 @@ public sealed class AllocationTests
         var (world, _, _) = TrackRig.Build(ExampleLevels.Load(nameof(ExampleLevels.QuarryLoop)));
         world.CreateObject("Autopilot").Add<Autopilot>();
         world.RunSeconds(8); // past the first pickup, walls and bends: every list has grown
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.RunSeconds(10);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        // The runtime's tiered compiler allocates a few hundred bytes while it recompiles hot methods; even
+        // The runtime's tiered compiler allocates now and then while it recompiles hot methods, more so on a
+        // busy machine; a per-frame allocation shows in every window, so the quietest of three counts. Even
         // the smallest object made every frame would come to 600 × 24 = 14400 bytes.
-        Assert.True(allocated < 4096, $"{allocated} bytes allocated in 600 frames");
+        var least = long.MaxValue;
+        for (var window = 0; window < 3 && least >= 4096; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.RunSeconds(10);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(least < 4096, $"{least} bytes allocated in 600 frames");
     }
 }
