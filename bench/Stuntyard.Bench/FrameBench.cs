@@ -30,7 +30,7 @@ namespace Stuntyard.Bench;
 /// fast the machine draws, and a screenshot at a given frame shows the same moment in every build.
 /// Usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap]
 ///        frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE]
-///        frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W]
+///        frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W] [--trace]
 /// </summary>
 public static class FrameBench
 {
@@ -247,6 +247,7 @@ public static class FrameBench
         var warm = 0;
         var loads = world.Scenes.LoadCount;
         long before = 0, beforeAll = 0;
+        var logged = world.Log.Lines.Count;
         for (var attempt = 0; attempt < 5; attempt++)
         {
             for (var quiet = 0; quiet < o.Warmup; quiet = world.Scenes.LoadCount == loads ? quiet + 1 : 0)
@@ -256,6 +257,7 @@ public static class FrameBench
                 warm++;
             }
             loads = world.Scenes.LoadCount;
+            logged = world.Log.Lines.Count;
             before = GC.GetAllocatedBytesForCurrentThread();
             beforeAll = GC.GetTotalAllocatedBytes(precise: true);
             for (var i = 0; i < o.Frames; i++)
@@ -263,6 +265,7 @@ public static class FrameBench
                 var start = GC.GetAllocatedBytesForCurrentThread();
                 Frame(window, pilot);
                 frameBytes[i] = GC.GetAllocatedBytesForCurrentThread() - start;
+                if (o.Trace && frameBytes[i] > 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {i}: {frameBytes[i]} B{Said(world, ref logged)}"));
             }
             if (world.Scenes.LoadCount == loads) break;
             warm += o.Frames;
@@ -277,6 +280,15 @@ public static class FrameBench
         window.Dispose();
         Remove(world);
         return 0;
+    }
+
+    /// <summary>The log lines written since <paramref name="seen"/>, to tell which event a frame that allocated came with.</summary>
+    private static string Said(World world, ref int seen)
+    {
+        var lines = world.Log.Lines;
+        var said = new StringBuilder();
+        for (; seen < lines.Count; seen++) said.Append(" | log: ").Append(lines[seen]);
+        return said.ToString();
     }
 
     /// <summary>A world of a fresh install in a data folder of its own, playing a level of the set, with the guides as asked.</summary>
@@ -398,7 +410,7 @@ public static class FrameBench
     private sealed class Options
     {
         public int Set = 2, Level = 20, Frames = 600, Warmup = 240, Quality = 3;
-        public bool QualityGiven;
+        public bool QualityGiven, Trace;
         public int[] Steps = [1, 3, 5];
         public string? Screenshot, Screenshots, Scene, Guides, Problem;
 
@@ -419,6 +431,7 @@ public static class FrameBench
                     case "--steps" when ok: o.Steps = [.. value.Split(',').Select(s => Int(s, out var n) ? n : -1)]; i++; break;
                     case "--screenshot" when ok: o.Screenshot = value; i++; break;
                     case "--screenshots" when ok: o.Screenshots = value; i++; break;
+                    case "--trace": o.Trace = true; break;
                     case "--scene" when ok: o.Scene = value; i++; break;
                     case "--guides" when ok && GuidesSetup.Modes.Contains(value): o.Guides = value; i++; break;
                     default: o.Problem = $"unknown or incomplete argument '{args[i]}'"; return o;
@@ -465,7 +478,7 @@ public static class FrameBench
         Console.Error.WriteLine("frame: " + problem);
         Console.Error.WriteLine("usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap]");
         Console.Error.WriteLine("       frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE]");
-        Console.Error.WriteLine("       frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W]");
+        Console.Error.WriteLine("       frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W] [--trace]");
         return 2;
     }
 }

@@ -27,6 +27,11 @@ public sealed class playercontroller : Component
 
     private static readonly WorldStatic<string> ActiveScene = new("");
 
+    // The pickup lines of the log for 1, 2, ... pickups of the track's one pickup name, made as the run
+    // starts: a pickup in the middle of the drive then writes a line made beforehand and leaves no garbage.
+    private string? _pickupName;
+    private string[] _pickupLines = [];
+
     private CarController? Controller => Object.Get<CarController>();
 
     protected override void OnStart()
@@ -38,6 +43,7 @@ public sealed class playercontroller : Component
         checkPosition = Find("SpawnPoint");
         if (Store.GetInt(Keys.Sound) == 0) Controller?.KillEngine();
         if (activeScene != SceneList.FreeMode) Boost?.Hide();
+        MakePickupLines(FindWithTag("NOS")?.Name);
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -82,7 +88,7 @@ public sealed class playercontroller : Component
     {
         if (index < Nos.Length) Nos[index] = pickup;
         index++;
-        Log("Nos =:" + DescribePickups());
+        Log(PickupLine());
         pickup.Hide();
         Boost?.Show();
         if (Booster_Kyt.instance?.fillNos is { } bar) bar.FillAmount = 1f;
@@ -93,11 +99,24 @@ public sealed class playercontroller : Component
         }
     }
 
-    private string DescribePickups()
+    private void MakePickupLines(string? name)
     {
+        _pickupName = name;
+        if (name == null) return;
+        _pickupLines = new string[Nos.Length];
+        for (var n = 1; n <= Nos.Length; n++) _pickupLines[n - 1] = "Nos =:[" + string.Join(", ", Enumerable.Repeat(name, n)) + "]";
+    }
+
+    /// <summary>"Nos =:" and the names of the remembered pickups.</summary>
+    private string PickupLine()
+    {
+        var count = Math.Min(index, Nos.Length);
+        var same = count > 0 && _pickupName != null;
+        for (var i = 0; i < count && same; i++) same = Nos[i]?.Name == _pickupName;
+        if (same) return _pickupLines[count - 1];
         var names = new List<string>();
-        for (var i = 0; i < Math.Min(index, Nos.Length); i++) names.Add(Nos[i]?.Name ?? "none");
-        return "[" + string.Join(", ", names) + "]";
+        for (var i = 0; i < count; i++) names.Add(Nos[i]?.Name ?? "none");
+        return "Nos =:[" + string.Join(", ", names) + "]";
     }
 
     private void ReachFinish(GamePlayController_Kyt? level)

@@ -138,5 +138,24 @@ public sealed class CarTriggerTests
             Assert.False(pickup.ShownSelf);
         }
         Assert.Equal(25, w.Player.index);
+        // The log names the remembered pickups, twenty at most.
+        var lines = w.World.Log.Lines.Where(l => l.StartsWith("Nos =:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(25, lines.Count);
+        Assert.Equal("Nos =:[NitroPickup]", lines[0]);
+        Assert.Equal("Nos =:[NitroPickup, NitroPickup]", lines[1]);
+        Assert.All(lines.Skip(19), l => Assert.Equal("Nos =:[" + string.Join(", ", Enumerable.Repeat("NitroPickup", 20)) + "]", l));
+    }
+
+    [Fact]
+    public void A_pickup_of_another_name_is_named_in_the_log()
+    {
+        using var w = new LevelWorld();
+        w.Seconds(4);
+        var pickup = w.World.FindWithTag("NOS")!;
+        pickup.Name = "SpareNitro";
+        w.TeleportTo("NOS");
+        w.Car.Position += new Vector3(0, 40, 0);
+        w.Host.RunFrames(2);
+        Assert.Contains("Nos =:[SpareNitro]", w.World.Log.Lines);
     }
 }

@@ -159,6 +159,7 @@ public sealed class GameWindow : IDisposable
         // level holds a fifth of them, and each costs memory).
         if (FrameCount > 0 && !_allPicturesLoaded) _allPicturesLoaded = !_patterns.LoadSome(1) & !_fonts.LoadSome();
         else if (FrameCount > 0 && _picturesPending) _picturesPending = _pictures.LoadOne();
+        if (FrameCount == 0) NativeBinding.BindInBackground();
         if (drewScene && !_levelFrameShown)
         {
             _levelFrameShown = true;
