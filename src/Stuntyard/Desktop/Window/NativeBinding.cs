@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -14,8 +16,24 @@ internal static class NativeBinding
     public static void BindInBackground() =>
         new Thread(() =>
         {
-            Marshal.PrelinkAll(typeof(Raylib));
-            Marshal.PrelinkAll(typeof(Rlgl));
+            BindAll(typeof(Raylib));
+            BindAll(typeof(Rlgl));
         })
         { IsBackground = true, Name = "native binding", Priority = ThreadPriority.BelowNormal }.Start();
+
+    private static void BindAll([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
+    {
+        foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+        {
+            if ((method.Attributes & MethodAttributes.PinvokeImpl) == 0) continue;
+            try
+            {
+                Marshal.Prelink(method);
+            }
+            catch (EntryPointNotFoundException)
+            {
+                // A call of the wrapper that this build of the native library lacks: the game never makes it.
+            }
+        }
+    }
 }
