@@ -29,7 +29,7 @@ namespace Stuntyard.Bench;
 /// Every frame advances the game by 1/60 s with the autopilot driving, so the drive is the same however
 /// fast the machine draws, and a screenshot at a given frame shows the same moment in every build.
 /// Usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap]
-///        frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE]
+///        frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE] [--trace]
 ///        frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W] [--trace]
 /// </summary>
 public static class FrameBench
@@ -203,6 +203,7 @@ public static class FrameBench
         var quality = world.Rendering.Quality.Name.Replace(' ', '_');
         var managedMb = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
         var committedMb = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+        if (o.Trace) MemoryMap.Print();
         window.Dispose();
         Remove(world);
 
@@ -477,7 +478,7 @@ public static class FrameBench
     {
         Console.Error.WriteLine("frame: " + problem);
         Console.Error.WriteLine("usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap]");
-        Console.Error.WriteLine("       frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE]");
+        Console.Error.WriteLine("       frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE] [--trace]");
         Console.Error.WriteLine("       frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W] [--trace]");
         return 2;
     }
