@@ -19,8 +19,10 @@ public sealed class PhysicsWorld
     private readonly List<RigidBody> _bodies = [];
     private readonly StaticSet _solids = new();
     private readonly StaticSet _triggers = new();
-    private readonly List<StaticEntry> _query = [];
-    private readonly List<StaticEntry> _near = [];
+    // Room for the boxes near a car in the busiest stretch of a track: a list that grew as the car first met
+    // a crowded spot (a pickup beside a railing) left garbage in the middle of the drive.
+    private readonly List<StaticEntry> _query = new(256);
+    private readonly List<StaticEntry> _near = new(256);
     private NearBox[] _nearBounds = new NearBox[64];
     private int _nearCount;
     private bool[] _touchable = new bool[64];

@@ -49,7 +49,7 @@ internal sealed class StaticSet
     private long _sequence;
     private readonly List<SceneObject> _roots = [];
     private readonly HashSet<SceneObject> _rootSet = [];
-    private readonly List<StaticEntry> _moved = [];
+    private readonly List<StaticEntry> _moved = new(64); // the boxes that move in one step (pickups, platforms), without growing mid-drive
     private bool _rootsDirty;
     private long _rootsReparentCount = -1;
     private long _seen;

@@ -6,7 +6,8 @@ namespace Stuntyard.Game.Level;
 
 /// <summary>
 /// The strip near the top of the screen that says what a slow zone does. It belongs to the running level
-/// (made the first time it is needed), shows each line once per run and fades after a few seconds of real
+/// (made, hidden, as a level with a slow zone starts: made at the gate it left garbage in the middle of the
+/// drive), shows each line once per run and fades after a few seconds of real
 /// time, so a pause or slow motion does not hold it on screen.
 /// </summary>
 public sealed class SlowZoneBanner : Component
@@ -14,7 +15,7 @@ public sealed class SlowZoneBanner : Component
     public const float ShowSeconds = 4.5f;
     private const string ObjectName = "slowZoneHint";
 
-    private readonly HashSet<string> _shown = [];
+    private readonly HashSet<string> _shown = new(2, StringComparer.Ordinal);
     private SceneObject? _strip;
     private UiText? _text;
     private float _left;
@@ -31,17 +32,24 @@ public sealed class SlowZoneBanner : Component
         return canvas.Add(new SlowZoneBanner());
     }
 
-    /// <summary>Shows the line unless it was shown before in this run.</summary>
-    public void ShowOnce(string line)
+    /// <summary>Makes the strip, hidden, ahead of its first line.</summary>
+    public void Prepare()
     {
-        if (!_shown.Add(line)) return;
         if (_strip == null)
         {
             _strip = UiFactory.Panel(Object, new PanelSpec { Name = "slowZoneStrip", Anchor = Anchor.Top, Position = new Vector2(0f, 92f), Size = new Vector2(820f, 60f), Colour = UiTheme.Accent, Corner = 30f, BlocksPointer = false });
             _text = UiFactory.Text(_strip, new TextSpec { Name = "slowZoneText", Anchor = Anchor.Stretch, Size = new Vector2(-40f, 0f), FontSize = 25f, Colour = UiTheme.TextDark, Bold = true });
+            _strip.Hide();
         }
+    }
+
+    /// <summary>Shows the line unless it was shown before in this run.</summary>
+    public void ShowOnce(string line)
+    {
+        if (!_shown.Add(line)) return;
+        Prepare();
         _text!.Text = line;
-        _strip.Show();
+        _strip!.Show();
         _left = ShowSeconds;
     }
 

@@ -19,6 +19,8 @@ public sealed class SlowZoneHint : Component
 
     private CarController? _car;
 
+    protected override void OnStart() => SlowZoneBanner.For(World).Prepare();
+
     protected override void OnTriggerEntered(Collider other)
     {
         if (other.BodyObject.Tag != "Player") return;

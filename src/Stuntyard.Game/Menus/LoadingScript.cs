@@ -58,13 +58,14 @@ public sealed class LoadingScript : Component
     public static string Percent(float fill)
     {
         var rounded = Math.Round(fill * 100.0, MidpointRounding.ToEven);
-        // A bar redraws its label every frame while it fills: the hundred and one labels are made once each.
+        // A bar redraws its label every frame while it fills: the hundred and one labels are made beforehand,
+        // so a bar that fills behind a level's finish panel makes no garbage as it goes.
         if (!(rounded >= 0 && rounded <= 100) || double.IsNegative(rounded)) return FormatPercent(rounded); // NaN and -0 too
         var i = (int)rounded;
-        return s_percents[i] ??= FormatPercent(rounded);
+        return s_percents[i];
     }
 
-    private static readonly string?[] s_percents = new string?[101];
+    private static readonly string[] s_percents = [.. Enumerable.Range(0, 101).Select(i => FormatPercent(i))];
 
     private static string FormatPercent(double rounded) => rounded.ToString(CultureInfo.InvariantCulture) + "%";
 }
