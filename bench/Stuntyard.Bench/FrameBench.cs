@@ -24,11 +24,13 @@ namespace Stuntyard.Bench;
 /// line of text, present) measured in the same process, their ratio, the split by pass, draw calls,
 /// triangles, bytes allocated per frame and peak memory;</item>
 /// <item>bytes allocated per frame in every scene of the build (levels of both sets) at every quality step, once the scene has settled;</item>
-/// <item>the time from launching the game to its first presented level frame.</item>
+/// <item>the time from launching the game to its first presented level frame: the game built beside the
+/// bench, or with <c>--game EXE</c> another build of it, such as the published one a player installs (its code
+/// compiled ahead: <c>dotnet publish src/Stuntyard -c Release -r linux-x64 -o DIR</c>).</item>
 /// </list>
 /// Every frame advances the game by 1/60 s with the autopilot driving, so the drive is the same however
 /// fast the machine draws, and a screenshot at a given frame shows the same moment in every build.
-/// Usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap]
+/// Usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap] [--game EXE]
 ///        frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE] [--trace]
 ///        frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W] [--trace]
 /// </summary>
@@ -95,11 +97,12 @@ public static class FrameBench
         var folder = Directory.CreateTempSubdirectory("stuntyard-start-").FullName;
         try
         {
-            var first = StartTime(o.Level, folder);
+            var game = o.Game ?? Path.Combine(AppContext.BaseDirectory, "Stuntyard");
+            var first = StartTime(game, o.Level, folder);
             var starts = new List<double>();
             for (var i = 0; i < 5 && first >= 0; i++)
             {
-                var ms = StartTime(o.Level, folder);
+                var ms = StartTime(game, o.Level, folder);
                 if (ms < 0) break;
                 starts.Add(ms);
             }
@@ -107,7 +110,7 @@ public static class FrameBench
             if (starts.Count > 0)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"start: launch to first presented level frame, median of {starts.Count}: {starts[starts.Count / 2]:F0} ms (min {starts[0]:F0}, max {starts[^1]:F0}); the very first start, painting the picture cache: {first:F0} ms"));
+                    $"start of {(o.Game == null ? "the game built beside the bench" : o.Game)}: launch to first presented level frame, median of {starts.Count}: {starts[starts.Count / 2]:F0} ms (min {starts[0]:F0}, max {starts[^1]:F0}); the very first start, painting the picture cache: {first:F0} ms"));
             }
         }
         finally
@@ -201,6 +204,8 @@ public static class FrameBench
             bare[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         var quality = world.Rendering.Quality.Name.Replace(' ', '_');
+        // Read before the bench's own full collection below, which takes memory of its own to compact into.
+        var peakMb = PeakRssMb();
         var managedMb = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
         var committedMb = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
         if (o.Trace) MemoryMap.Print();
@@ -212,7 +217,7 @@ public static class FrameBench
         var median = Percentile(times, 0.5);
         var bareMedian = Percentile(bare, 0.5);
         var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
-            $"step={o.Quality} quality={quality} median_ms={median:F2} p99_ms={Percentile(times, 0.99):F2} bare_ms={bareMedian:F2} ratio={median / bareMedian:F2} draws={draws} triangles={triangles} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} peak_rss_mb={PeakRssMb():F1} managed_mb={managedMb:F1} gc_committed_mb={committedMb:F1}"));
+            $"step={o.Quality} quality={quality} median_ms={median:F2} p99_ms={Percentile(times, 0.99):F2} bare_ms={bareMedian:F2} ratio={median / bareMedian:F2} draws={draws} triangles={triangles} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} peak_rss_mb={peakMb:F1} managed_mb={managedMb:F1} gc_committed_mb={committedMb:F1}"));
         for (var p = 0; p < passes.Length; p++)
         {
             Array.Sort(split[p]);
@@ -355,10 +360,9 @@ public static class FrameBench
         return last;
     }
 
-    /// <summary>Launches the game as a player would and waits for its log to say the first level frame is on screen.</summary>
-    private static double StartTime(int level, string folder)
+    /// <summary>Launches the game (the executable at <paramref name="game"/>) as a player would and waits for its log to say the first level frame is on screen.</summary>
+    private static double StartTime(string game, int level, string folder)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Stuntyard");
         {
             var info = new ProcessStartInfo(game, $"--data-dir {folder} --level {level} --frames 20 --verbose --seed 1") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
             var clock = Stopwatch.StartNew();
@@ -413,7 +417,7 @@ public static class FrameBench
         public int Set = 2, Level = 20, Frames = 600, Warmup = 240, Quality = 3;
         public bool QualityGiven, Trace;
         public int[] Steps = [1, 3, 5];
-        public string? Screenshot, Screenshots, Scene, Guides, Problem;
+        public string? Screenshot, Screenshots, Scene, Guides, Game, Problem;
 
         public static Options Parse(string[] args)
         {
@@ -433,6 +437,7 @@ public static class FrameBench
                     case "--screenshot" when ok: o.Screenshot = value; i++; break;
                     case "--screenshots" when ok: o.Screenshots = value; i++; break;
                     case "--trace": o.Trace = true; break;
+                    case "--game" when ok: o.Game = Path.GetFullPath(value); i++; break;
                     case "--scene" when ok: o.Scene = value; i++; break;
                     case "--guides" when ok && GuidesSetup.Modes.Contains(value): o.Guides = value; i++; break;
                     default: o.Problem = $"unknown or incomplete argument '{args[i]}'"; return o;
@@ -477,7 +482,7 @@ public static class FrameBench
     private static int Usage(string problem)
     {
         Console.Error.WriteLine("frame: " + problem);
-        Console.Error.WriteLine("usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap]");
+        Console.Error.WriteLine("usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap] [--game EXE]");
         Console.Error.WriteLine("       frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE] [--trace]");
         Console.Error.WriteLine("       frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W] [--trace]");
         return 2;

@@ -63,6 +63,14 @@ internal sealed class TextureCache
         return false;
     }
 
+    /// <summary>Paints and caches the picture of that name unless the cache holds a file for it; for a background thread.</summary>
+    public void EnsureCached(string name, Func<TextureImage> paint)
+    {
+        var path = PathOf(name);
+        if (path == null || File.Exists(path)) return;
+        TryWrite(path, paint());
+    }
+
     private string? PathOf(string name) => _folder == null ? null : Path.Combine(_folder, name + ".rgba.z");
 
     private static bool TryRead(string path, TextureImage into)
@@ -84,7 +92,8 @@ internal sealed class TextureCache
 
     private static void TryWrite(string path, TextureImage image)
     {
-        var temporary = path + "." + Environment.ProcessId + ".tmp";
+        // One temporary name per thread: the background filler and the game's thread may write the same picture.
+        var temporary = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
             using (var file = File.Create(temporary))

@@ -60,6 +60,20 @@ internal sealed class SpriteAtlas : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Paints into the cache every sprite it does not hold yet (a first start after an install or update),
+    /// off the game's thread: the pictures of a panel first opened mid-game (the finish) are then read, not
+    /// painted, and the panel opens without a stall.
+    /// </summary>
+    public void FillCache()
+    {
+        foreach (var name in _known)
+        {
+            _cache.EnsureCached("sprite-" + name, () => Paint(name, natural: false));
+            if (SpriteArt.Natural.Contains(name)) _cache.EnsureCached("sprite-natural-" + name, () => Paint(name, natural: true));
+        }
+    }
+
     private Texture2D Load(string name, bool natural)
     {
         _cache.ReadInto((natural ? "sprite-natural-" : "sprite-") + name, _scratch, () => Paint(name, natural));

@@ -159,7 +159,12 @@ public sealed class GameWindow : IDisposable
         // level holds a fifth of them, and each costs memory).
         if (FrameCount > 0 && !_allPicturesLoaded) _allPicturesLoaded = !_patterns.LoadSome(1) & !_fonts.LoadSome();
         else if (FrameCount > 0 && _picturesPending) _picturesPending = _pictures.LoadOne();
-        if (FrameCount == 0) NativeBinding.BindInBackground();
+        if (FrameCount == 0)
+        {
+            NativeBinding.BindInBackground();
+            var sprites = _sprites;
+            new Thread(sprites.FillCache) { IsBackground = true, Name = "picture cache", Priority = ThreadPriority.BelowNormal }.Start();
+        }
         if (drewScene && !_levelFrameShown)
         {
             _levelFrameShown = true;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stuntyard.Desktop.UiDrawing;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
@@ -6,9 +7,12 @@ using Stuntyard.Engine.Ui;
 namespace Stuntyard.Desktop.Window;
 
 /// <summary>
-/// Loads the interface pictures a scene holds, hidden panels and slideshows included, one a frame after the
-/// scene opens: a button that appears in the middle of a level (the nitro button after a pickup) then finds
-/// its picture loaded, and its first frame on screen reads no file and leaves no garbage.
+/// Loads the interface pictures a scene holds, hidden buttons, hints and slideshows included, one a frame
+/// after the scene opens: a button that appears in the middle of a level (the nitro button after a pickup)
+/// then finds its picture loaded, and its first frame on screen reads no file and leaves no garbage.
+/// What lies behind a closed full-screen dimmer (a modal panel: pause, finish, fail, the loading screen) is
+/// left until it opens: that is a moment the drive stops anyway, and each picture kept costs ~350 KB of
+/// memory, a level's panels together ~11 MB.
 /// </summary>
 internal sealed class PicturePreloader(SpriteAtlas sprites)
 {
@@ -26,7 +30,7 @@ internal sealed class PicturePreloader(SpriteAtlas sprites)
             var o = objects[i];
             if (o.IsDestroyed) continue;
             var image = o.Get<UiImage>();
-            if (image == null) continue;
+            if (image == null || BehindClosedDimmer(o)) continue;
             var white = IsWhite(image.Colour);
             if (image.Sprite.Length > 0) _pending.Add((image.Sprite, white));
             var components = o.Components;
@@ -48,6 +52,20 @@ internal sealed class PicturePreloader(SpriteAtlas sprites)
         }
         return false;
     }
+
+    private static bool BehindClosedDimmer(SceneObject o)
+    {
+        for (var at = o; at != null; at = at.Parent)
+        {
+            if (!at.ShownSelf && IsDimmer(at)) return true;
+        }
+        return false;
+    }
+
+    // A full-screen dimmer: a square-cornered panel picture stretched over the whole of its parent.
+    private static bool IsDimmer(SceneObject o) =>
+        o.Get<UiImage>() is { Sprite: Sprites.Panel, CornerRadius: 0f }
+        && o.Get<UiRect>() is { } rect && rect.AnchorMin == Vector2.Zero && rect.AnchorMax == Vector2.One && rect.Size == Vector2.Zero;
 
     // As the interface renderer picks the drawing: the coloured one when the image is not tinted.
     private static bool IsWhite(Colour c) => c.R >= 0.99f && c.G >= 0.99f && c.B >= 0.99f;
