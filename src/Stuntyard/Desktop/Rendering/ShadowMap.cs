@@ -19,6 +19,7 @@ internal sealed class ShadowMap : IDisposable
         Target.Texture.Width = size;
         Target.Texture.Height = size;
         var depth = Rlgl.LoadTextureDepth(size, size, false);
+        SixteenBitDepth.Apply(depth, size);
         Target.Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 };
         Rlgl.EnableFramebuffer(Target.Id);
         Rlgl.FramebufferAttach(Target.Id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);

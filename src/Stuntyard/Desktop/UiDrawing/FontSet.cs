@@ -58,9 +58,16 @@ internal sealed class FontSet : IDisposable
         return faces[i] ??= Load(bold ? _boldPath : _regularPath, Sizes[i]);
     }
 
-    private FontFace Load(string path, int size)
+    private unsafe FontFace Load(string path, int size)
     {
         var font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+        // Text is drawn from the atlas alone: the picture of each glyph the loader keeps beside it is freed
+        // (a few MB over the sizes a level uses).
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new FontFace(font);
     }
