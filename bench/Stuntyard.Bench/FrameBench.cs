@@ -346,9 +346,6 @@ public static class FrameBench
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (rasterThreads != null) info.Environment["LP_NUM_THREADS"] = rasterThreads;
-        // The game's own settings (its project turns the optimiser's early profiling off), so memory and
-        // timings are the game's; this bench's process keeps the runtime's defaults.
-        info.Environment["DOTNET_TieredPGO"] = "0";
         using var p = Process.Start(info)!;
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
