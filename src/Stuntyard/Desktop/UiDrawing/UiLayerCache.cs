@@ -14,7 +14,7 @@ namespace Stuntyard.Desktop.UiDrawing;
 internal sealed class UiLayerCache : IDisposable
 {
     private const int AtlasWidth = 2048, AtlasHeight = 1024;
-    private const int SteadyFrames = 3; // the same fingerprint this many frames running before it is kept
+    private const int SteadyFrames = 20; // the same fingerprint this many frames running (a third of a second) before it is kept
     private const int SlotCount = 96;
     private const int UnusedFrames = 90; // a picture not shown this long gives its place up
     private const int PruneEvery = 300;
@@ -22,6 +22,7 @@ internal sealed class UiLayerCache : IDisposable
     private readonly Dictionary<SceneObject, Steadiness> _nodes = new(256);
     private readonly Slot[] _slots = new Slot[SlotCount];
     private RenderTexture2D _atlas;
+    private Shader _copy;
     private int _frame;
     private int _shelfX, _shelfY, _shelfHeight;
     private bool _startOver;
@@ -160,16 +161,38 @@ internal sealed class UiLayerCache : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Puts a kept picture on screen with its top-left corner at a whole pixel (the blend mode must be premultiplied).</summary>
+    /// <summary>From here until <see cref="EndShowing"/>, kept pictures go on screen (and nothing else may be drawn).</summary>
+    public void BeginShowing()
+    {
+        // The pictures hold colour already weighted by coverage; they are copied texel for pixel, with no tint.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (_copy.Id == 0) _copy = Raylib.LoadShaderFromMemory(null, CopyFragment);
+        Raylib.BeginShaderMode(_copy);
+    }
+
+    public static void EndShowing()
+    {
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Puts a kept picture on screen with its top-left corner at a whole pixel.</summary>
     public void Show(int slot, int screenX, int screenY)
     {
         ref var s = ref _slots[slot];
-        var w = (float)AtlasWidth;
-        var h = (float)AtlasHeight;
-        // The texture's rows run bottom up: its picture is read upside down.
+        const float w = AtlasWidth, h = AtlasHeight;
+        // The texture's rows run bottom up: its picture is read upside down. Pixel centres fall on texel centres.
         Painter2D.Quad(_atlas.Texture, screenX, screenY, screenX + s.Width, screenY + s.Height,
             s.X / w, 1f - s.Y / h, (s.X + s.Width) / w, 1f - (s.Y + s.Height) / h, Color.White);
     }
+
+    private const string CopyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
@@ -191,6 +214,8 @@ internal sealed class UiLayerCache : IDisposable
 
     public void Dispose()
     {
+        if (_copy.Id != 0) Raylib.UnloadShader(_copy);
+        _copy = default;
         if (_atlas.Id == 0) return;
         Rlgl.UnloadFramebuffer(_atlas.Id);
         Rlgl.UnloadTexture(_atlas.Texture.Id);

@@ -127,8 +127,9 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
     }
 
     /// <summary>
-    /// Cuts the drawing order into runs of steady objects, each kept as one picture when that saves pixels:
-    /// layers over layers, or many small pieces. Objects that draw nothing do not break a run.
+    /// Cuts the drawing order into runs of steady objects that overlap, each kept as one picture: even a
+    /// single layer is cheaper copied 1:1 than sampled from its shrunk texture. Objects that draw nothing do
+    /// not break a run.
     /// </summary>
     private void FindRuns()
     {
@@ -157,9 +158,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
             var y = (int)MathF.Floor(record.MinY);
             var w = (int)MathF.Ceiling(record.MaxX) - x;
             var h = (int)MathF.Ceiling(record.MaxY) - y;
-            var box = (float)w * h;
-            var worth = record.Area >= box * 1.15f || record.Count >= 6;
-            if (worth && UiLayerCache.Fits(w, h)) _runs.Add(new Run { Start = i, End = end, Hash = record.Hash, X = x, Y = y, Width = w, Height = h, Slot = -1 });
+            if (UiLayerCache.Fits(w, h)) _runs.Add(new Run { Start = i, End = end, Hash = record.Hash, X = x, Y = y, Width = w, Height = h, Slot = -1 });
             i = end;
         }
     }
@@ -210,7 +209,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
             if (next < runs.Length && runs[next].Start == i)
             {
                 ref var run = ref runs[next++];
-                if (!premultiplied) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                if (!premultiplied) _cache.BeginShowing();
                 premultiplied = true;
                 _cache.Show(run.Slot, run.X, run.Y);
                 i = run.End - 1;
@@ -219,7 +218,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
             ref var it = ref items[i];
             if (premultiplied && !(it.Kind == ItemKind.Own && it.Keepable && it.Record.IsEmpty))
             {
-                Raylib.EndBlendMode();
+                UiLayerCache.EndShowing();
                 premultiplied = false;
             }
             switch (it.Kind)
@@ -229,7 +228,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
                 case ItemKind.ClipPop: PopClip(); break;
             }
         }
-        if (premultiplied) Raylib.EndBlendMode();
+        if (premultiplied) UiLayerCache.EndShowing();
     }
 
     /// <summary>An object's own drawing (not its children's).</summary>
