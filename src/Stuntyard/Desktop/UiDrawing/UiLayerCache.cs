@@ -13,11 +13,12 @@ namespace Stuntyard.Desktop.UiDrawing;
 /// </summary>
 internal sealed class UiLayerCache : IDisposable
 {
-    private const int AtlasWidth = 2048, AtlasHeight = 1024;
+    private const int AtlasWidth = 2048, AtlasHeight = 1024; // 8 MB: room for the steady pictures of a menu screen
     private const int SteadyFrames = 20; // the same fingerprint this many frames running (a third of a second) before it is kept
     private const int SlotCount = 96;
     private const int UnusedFrames = 90; // a picture not shown this long gives its place up
     private const int PruneEvery = 300;
+    private const int StartOverFrames = 60;
 
     private readonly Dictionary<SceneObject, Steadiness> _nodes = new(256);
     private readonly Slot[] _slots = new Slot[SlotCount];
@@ -26,6 +27,7 @@ internal sealed class UiLayerCache : IDisposable
     private int _frame;
     private int _shelfX, _shelfY, _shelfHeight;
     private bool _startOver;
+    private int _startedOver = -StartOverFrames - 1;
     private bool _rendering;
 
     private struct Steadiness
@@ -49,6 +51,7 @@ internal sealed class UiLayerCache : IDisposable
         if (_startOver)
         {
             _startOver = false;
+            _startedOver = _frame;
             Array.Clear(_slots);
             _shelfX = _shelfY = _shelfHeight = 0;
         }
@@ -101,7 +104,9 @@ internal sealed class UiLayerCache : IDisposable
         }
         if (free < 0 || !Place(width + 2, height + 2, out var x, out var y))
         {
-            _startOver = true;
+            // Full: start over, but not again soon, so a screen whose pictures do not all fit shows the rest
+            // as drawn instead of painting everything anew every frame.
+            if (_frame - _startedOver > StartOverFrames) _startOver = true;
             return -1;
         }
         _slots[free] = new Slot { Hash = hash, X = x + 1, Y = y + 1, Width = width, Height = height, LastUsed = _frame, Live = true };
