@@ -279,10 +279,21 @@ public static class FrameBench
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         var allThreads = GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
         var settled = world.Scenes.LoadCount == loads;
+
+        // The interface pass of the scene, with the driver waited for at its ends (after the counting above).
+        var ui = new double[Math.Max(60, o.Frames / 3)];
+        window.Profile.Enabled = true;
+        for (var i = 0; i < ui.Length; i++)
+        {
+            Frame(window, pilot);
+            ui[i] = window.Profile.LastFrame[(int)FramePass.Ui];
+        }
+        window.Profile.Enabled = false;
+        Array.Sort(ui);
         var active = world.Scenes.ActiveSceneName;
         var allocating = frameBytes.Count(b => b > 0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"scene={o.Scene}{(o.Scene is SceneList.LevelsScene or SceneList.ImpossibleStunts ? $" level={o.Level}" : "")} step={world.Rendering.QualityIndex} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} all_threads_bytes_per_frame={allThreads / (double)o.Frames:F1} allocating_frames={allocating}/{o.Frames} largest_frame_bytes={frameBytes.Max()} frames={o.Frames} showing={active} warmup_frames={warm}{(settled ? "" : " (a scene loaded while measuring)")}"));
+            $"scene={o.Scene}{(o.Scene is SceneList.LevelsScene or SceneList.ImpossibleStunts ? $" level={o.Level}" : "")} step={world.Rendering.QualityIndex} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} all_threads_bytes_per_frame={allThreads / (double)o.Frames:F1} allocating_frames={allocating}/{o.Frames} largest_frame_bytes={frameBytes.Max()} frames={o.Frames} showing={active} warmup_frames={warm} pass_ui={Percentile(ui, 0.5):F2}{(settled ? "" : " (a scene loaded while measuring)")}"));
         window.Dispose();
         Remove(world);
         return 0;

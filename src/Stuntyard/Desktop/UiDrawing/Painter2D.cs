@@ -7,11 +7,14 @@ namespace Stuntyard.Desktop.UiDrawing;
 
 /// <summary>
 /// Flat drawing in window pixels: textured quads batched through rlgl, rounded panels and soft shadows
-/// sliced from round textures, radial fills and text. Allocates nothing per call.
+/// sliced from round textures, radial fills and text. Allocates nothing per call. While recording, the
+/// calls send nothing to the driver and only sum up what they would draw (<see cref="DrawRecord"/>).
 /// </summary>
 internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D white)
 {
     private readonly List<(int Start, int Length)> _lines = new(16);
+    private bool _recording;
+    private DrawRecord _record;
 
     public SpriteAtlas Sprites { get; } = sprites;
     public FontSet Fonts { get; } = fonts;
@@ -22,6 +25,26 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
         (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.A * alpha * 255f + 0.5f), 0, 255));
+
+    /// <summary>From here until <see cref="EndRecording"/>, drawing is only summed up, not sent.</summary>
+    public void BeginRecording()
+    {
+        _recording = true;
+        _record = DrawRecord.Empty;
+    }
+
+    public DrawRecord EndRecording()
+    {
+        _recording = false;
+        return _record;
+    }
+
+    /// <summary>A textured quad, or its summary while recording.</summary>
+    private void Put(Texture2D texture, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c)
+    {
+        if (_recording) _record.AddQuad(texture.Id, x0, y0, x1, y1, u0, v0, u1, v1, c);
+        else Quad(texture, x0, y0, x1, y1, u0, v0, u1, v1, c);
+    }
 
     public static void Quad(Texture2D texture, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c)
     {
@@ -42,11 +65,17 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
         Rlgl.SetTexture(0);
     }
 
-    public void Fill(Rect r, Color c) => Quad(White, r.X, r.Y, r.Right, r.Bottom, 0.5f, 0.5f, 0.5f, 0.5f, c);
+    public void Fill(Rect r, Color c) => Put(White, r.X, r.Y, r.Right, r.Bottom, 0.5f, 0.5f, 0.5f, 0.5f, c);
 
     /// <summary>A rectangle whose four corners have their own colours, blended across it.</summary>
     public void Gradient(Rect r, Color topLeft, Color topRight, Color bottomLeft, Color bottomRight)
     {
+        if (_recording)
+        {
+            _record.AddQuad(White.Id, r.X, r.Y, r.Right, r.Bottom, 0f, 0f, 0f, 0f, topLeft);
+            _record.AddColours(topRight, bottomLeft, bottomRight);
+            return;
+        }
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(White.Id);
@@ -64,6 +93,11 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
     public void ConvexPolygon(ReadOnlySpan<Vector2> points, Color c)
     {
         if (points.Length < 3) return;
+        if (_recording)
+        {
+            _record.AddPolygon(White.Id, points, c);
+            return;
+        }
         Rlgl.CheckRenderBatchLimit((points.Length - 2) * 3);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(White.Id);
@@ -101,7 +135,7 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
         NineSlice(Sprites.Soft, grown, radius + blur * 1.6f, c, cover, coverRadius);
     }
 
-    private static void NineSlice(Texture2D t, Rect r, float radius, Color c, Rect? cover = null, float coverRadius = 0f)
+    private void NineSlice(Texture2D t, Rect r, float radius, Color c, Rect? cover = null, float coverRadius = 0f)
     {
         if (r.Width <= 0f || r.Height <= 0f) return;
         var rad = MathF.Max(0f, MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f));
@@ -110,22 +144,22 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
         const float h = 0.5f;
         if (rad > 0.01f)
         {
-            Quad(t, x0, y0, x1, y1, 0, 0, h, h, c);
-            Quad(t, x2, y0, x3, y1, h, 0, 1, h, c);
-            Quad(t, x0, y2, x1, y3, 0, h, h, 1, c);
-            Quad(t, x2, y2, x3, y3, h, h, 1, 1, c);
+            Put(t, x0, y0, x1, y1, 0, 0, h, h, c);
+            Put(t, x2, y0, x3, y1, h, 0, 1, h, c);
+            Put(t, x0, y2, x1, y3, 0, h, h, 1, c);
+            Put(t, x2, y2, x3, y3, h, h, 1, 1, c);
             if (x2 > x1)
             {
-                Quad(t, x1, y0, x2, y1, h, 0, h, h, c);
-                Quad(t, x1, y2, x2, y3, h, h, h, 1, c);
+                Put(t, x1, y0, x2, y1, h, 0, h, h, c);
+                Put(t, x1, y2, x2, y3, h, h, h, 1, c);
             }
             if (y2 > y1)
             {
-                Quad(t, x0, y1, x1, y2, 0, h, h, h, c);
-                Quad(t, x2, y1, x3, y2, h, h, 1, h, c);
+                Put(t, x0, y1, x1, y2, 0, h, h, h, c);
+                Put(t, x2, y1, x3, y2, h, h, 1, h, c);
             }
         }
-        if (x2 > x1 && y2 > y1 && !Covers(cover, coverRadius, x1, y1, x2, y2)) Quad(t, x1, y1, x2, y2, h, h, h, h, c);
+        if (x2 > x1 && y2 > y1 && !Covers(cover, coverRadius, x1, y1, x2, y2)) Put(t, x1, y1, x2, y2, h, h, h, h, c);
     }
 
     /// <summary>Whether a rounded rectangle covers a box: the box lies in its band clear of the rounded corners.</summary>
@@ -133,19 +167,25 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
         cover is { } k && x0 >= k.X + radius && x1 <= k.Right - radius && y0 >= k.Y && y1 <= k.Bottom;
 
     /// <summary>A texture stretched over a rectangle, optionally cut to the left part of its width (horizontal fill).</summary>
-    public static void Image(Texture2D t, Rect r, Color c, float horizontalFill = 1f)
+    public void Image(Texture2D t, Rect r, Color c, float horizontalFill = 1f)
     {
         var f = Math.Clamp(horizontalFill, 0f, 1f);
         if (f <= 0f) return;
-        Quad(t, r.X, r.Y, r.X + r.Width * f, r.Bottom, 0, 0, f, 1, c);
+        Put(t, r.X, r.Y, r.X + r.Width * f, r.Bottom, 0, 0, f, 1, c);
     }
 
     /// <summary>A texture revealed clockwise from the top, like a clock hand, up to <paramref name="fill"/>.</summary>
-    public static void RadialFill(Texture2D t, Rect r, float fill, Color c)
+    public void RadialFill(Texture2D t, Rect r, float fill, Color c)
     {
         var f = Math.Clamp(fill, 0f, 1f);
         if (f <= 0f) return;
         if (f >= 1f) { Image(t, r, c); return; }
+        if (_recording)
+        {
+            // The wedge lies inside the square: the square and the fill stand for it.
+            _record.AddQuad(t.Id, r.X, r.Y, r.Right, r.Bottom, f, 0f, 0f, 0f, c);
+            return;
+        }
         var centre = r.Centre;
         var half = new Vector2(r.Width / 2f, r.Height / 2f);
         // Walk the border of the square from the top middle, clockwise; corners are exact vertices.
@@ -230,10 +270,13 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
         var pen = MathF.Round(x);
         var top = MathF.Round(y);
         var pad = font.GlyphPadding;
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Normal3f(0f, 0f, 1f);
+        if (!_recording)
+        {
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(font.Texture.Id);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Normal3f(0f, 0f, 1f);
+        }
         var tw = (float)font.Texture.Width;
         var th = (float)font.Texture.Height;
         foreach (var ch in text)
@@ -251,6 +294,12 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
                 var v0 = (rec.Y - pad) / th;
                 var u1 = (rec.X + rec.Width + pad) / tw;
                 var v1 = (rec.Y + rec.Height + pad) / th;
+                if (_recording)
+                {
+                    _record.AddQuad(font.Texture.Id, gx, gy, gx + gw, gy + gh, u0, v0, u1, v1, c);
+                    pen += face.Advance(gi) * scale;
+                    continue;
+                }
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.TexCoord2f(u0, v0);
                 Rlgl.Vertex2f(gx, gy);
@@ -263,6 +312,7 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
             }
             pen += face.Advance(gi) * scale;
         }
+        if (_recording) return;
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
@@ -11,12 +12,44 @@ namespace Stuntyard.Desktop.UiDrawing;
 /// text, buttons in their hover, pressed and disabled looks, sliders, clipped scroll areas and text fields.
 /// The layout space maps onto the window by one scale factor.
 /// </summary>
-internal sealed class UiRenderer(Painter2D painter)
+internal sealed class UiRenderer(Painter2D painter) : IDisposable
 {
     private readonly List<UiCanvas> _canvases = new(8);
     private readonly Stack<Rect> _clips = new(4);
+    private readonly List<Item> _items = new(256);
+    private readonly List<Run> _runs = new(32);
+    private readonly UiLayerCache _cache = new();
     private float _ui = 1f;
     private double _time;
+
+    private enum ItemKind : byte
+    {
+        Own,
+        ClipPush,
+        ClipPop,
+    }
+
+    /// <summary>One step of the frame's drawing: an object's own drawing with how it looks, or a clip.</summary>
+    private struct Item
+    {
+        public SceneObject Node;
+        public ItemKind Kind;
+        public Rect Rect;
+        public Look Own;
+        public Look Look;
+        public bool Keepable;
+        public bool Steady;
+        public DrawRecord Record;
+    }
+
+    /// <summary>Steady objects next to each other in the drawing order, shown as one kept picture.</summary>
+    private struct Run
+    {
+        public int Start, End;
+        public ulong Hash;
+        public int X, Y, Width, Height;
+        public int Slot;
+    }
 
     /// <summary>How the subtree is drawn: a scale and offset in layout space, an opacity and a brightness.</summary>
     private readonly record struct Look(float Scale, Vector2 Offset, float Alpha, float Brightness, bool Disabled)
@@ -35,11 +68,18 @@ internal sealed class UiRenderer(Painter2D painter)
         _ui = uiScale;
         _time = realTime;
         UiCanvas.CollectSorted(world, _canvases);
-        foreach (var canvas in _canvases) Node(canvas.Object, canvas.LayoutRect, Look.Normal, root: true);
+        _items.Clear();
+        foreach (var canvas in _canvases) Collect(canvas.Object, canvas.LayoutRect, Look.Normal, root: true, clipDepth: 0);
+        _cache.BeginFrame();
+        Fingerprint();
+        FindRuns();
+        PaintMissing();
+        Present();
         Rlgl.DrawRenderBatchActive();
     }
 
-    private void Node(SceneObject o, Rect parentRect, Look look, bool root)
+    /// <summary>Walks the shown tree in drawing order and notes each object's own drawing and every clip.</summary>
+    private void Collect(SceneObject o, Rect parentRect, Look look, bool root, int clipDepth)
     {
         if (!o.ShownSelf || o.IsDestroyed) return;
         if (!root && o.Get<UiCanvas>() != null) return; // drawn on its own, in its sort order
@@ -60,7 +100,143 @@ internal sealed class UiRenderer(Painter2D painter)
             own = look;
             look = look with { Brightness = 1f };
         }
+        // A text field clips its text and blinks its caret: it is always drawn as it is.
+        var keepable = clipDepth == 0 && o.Get<UiTextField>() == null;
+        _items.Add(new Item { Node = o, Kind = ItemKind.Own, Rect = rect, Own = own, Look = look, Keepable = keepable });
 
+        var area = o.Get<UiScrollArea>();
+        var clipped = area != null && area.Enabled;
+        if (clipped) _items.Add(new Item { Node = o, Kind = ItemKind.ClipPush, Rect = Screen(look.Apply(rect)) });
+        for (var i = 0; i < o.Children.Count; i++) Collect(o.Children[i], rect, look, root: false, clipDepth + (clipped ? 1 : 0));
+        if (clipped) _items.Add(new Item { Node = o, Kind = ItemKind.ClipPop });
+    }
+
+    /// <summary>Sums up what every object that may be kept draws, and whether it drew the same in the last frames.</summary>
+    private void Fingerprint()
+    {
+        var items = CollectionsMarshal.AsSpan(_items);
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref var it = ref items[i];
+            if (it.Kind != ItemKind.Own || !it.Keepable) continue;
+            painter.BeginRecording();
+            DrawOwn(in it);
+            it.Record = painter.EndRecording();
+            it.Steady = _cache.IsSteady(it.Node, it.Record.Hash);
+        }
+    }
+
+    /// <summary>
+    /// Cuts the drawing order into runs of steady objects that overlap, each kept as one picture: even a
+    /// single layer is cheaper copied 1:1 than sampled from its shrunk texture. Objects that draw nothing do
+    /// not break a run.
+    /// </summary>
+    private void FindRuns()
+    {
+        _runs.Clear();
+        var items = CollectionsMarshal.AsSpan(_items);
+        var i = 0;
+        while (i < items.Length)
+        {
+            if (!Joins(in items[i]) || items[i].Record.IsEmpty)
+            {
+                i++;
+                continue;
+            }
+            var record = DrawRecord.Empty;
+            var end = i;
+            for (var j = i; j < items.Length && Joins(in items[j]); j++)
+            {
+                ref readonly var next = ref items[j].Record;
+                if (next.IsEmpty) continue;
+                // A run keeps to drawing that overlaps: a picture of two things far apart is mostly empty.
+                if (!record.IsEmpty && Box(Union(record, next)) > (Box(record) + Box(next)) * 1.1f) break;
+                record.Append(in next);
+                end = j + 1;
+            }
+            var x = (int)MathF.Floor(record.MinX);
+            var y = (int)MathF.Floor(record.MinY);
+            var w = (int)MathF.Ceiling(record.MaxX) - x;
+            var h = (int)MathF.Ceiling(record.MaxY) - y;
+            if (UiLayerCache.Fits(w, h)) _runs.Add(new Run { Start = i, End = end, Hash = record.Hash, X = x, Y = y, Width = w, Height = h, Slot = -1 });
+            i = end;
+        }
+    }
+
+    private static float Box(in DrawRecord r) => (r.MaxX - r.MinX) * (r.MaxY - r.MinY);
+
+    private static DrawRecord Union(in DrawRecord a, in DrawRecord b) => a with
+    {
+        MinX = MathF.Min(a.MinX, b.MinX),
+        MinY = MathF.Min(a.MinY, b.MinY),
+        MaxX = MathF.Max(a.MaxX, b.MaxX),
+        MaxY = MathF.Max(a.MaxY, b.MaxY),
+    };
+
+    private static bool Joins(in Item it) => it.Kind == ItemKind.Own && it.Keepable && (it.Steady || it.Record.IsEmpty);
+
+    /// <summary>Paints the runs not kept yet into the cache, all in one go before anything reaches the screen.</summary>
+    private void PaintMissing()
+    {
+        var runs = CollectionsMarshal.AsSpan(_runs);
+        var painting = false;
+        for (var r = 0; r < runs.Length; r++)
+        {
+            ref var run = ref runs[r];
+            run.Slot = _cache.Find(run.Hash);
+            if (run.Slot >= 0) continue;
+            run.Slot = _cache.Add(run.Hash, run.Width, run.Height);
+            if (run.Slot < 0) continue;
+            if (!painting) _cache.BeginPainting();
+            painting = true;
+            _cache.BeginPicture(run.Slot, run.X, run.Y);
+            for (var i = run.Start; i < run.End; i++) DrawOwn(in CollectionsMarshal.AsSpan(_items)[i]);
+            UiLayerCache.EndPicture();
+        }
+        if (painting) _cache.EndPainting();
+    }
+
+    /// <summary>Draws the frame in order: kept runs as their pictures, everything else as it is.</summary>
+    private void Present()
+    {
+        var items = CollectionsMarshal.AsSpan(_items);
+        var runs = CollectionsMarshal.AsSpan(_runs);
+        var next = 0;
+        var premultiplied = false;
+        for (var i = 0; i < items.Length; i++)
+        {
+            while (next < runs.Length && runs[next].Slot < 0) next++;
+            if (next < runs.Length && runs[next].Start == i)
+            {
+                ref var run = ref runs[next++];
+                if (!premultiplied) _cache.BeginShowing();
+                premultiplied = true;
+                _cache.Show(run.Slot, run.X, run.Y);
+                i = run.End - 1;
+                continue;
+            }
+            ref var it = ref items[i];
+            if (premultiplied && !(it.Kind == ItemKind.Own && it.Keepable && it.Record.IsEmpty))
+            {
+                UiLayerCache.EndShowing();
+                premultiplied = false;
+            }
+            switch (it.Kind)
+            {
+                case ItemKind.Own: DrawOwn(in it); break;
+                case ItemKind.ClipPush: PushClip(it.Rect); break;
+                case ItemKind.ClipPop: PopClip(); break;
+            }
+        }
+        if (premultiplied) UiLayerCache.EndShowing();
+    }
+
+    /// <summary>An object's own drawing (not its children's).</summary>
+    private void DrawOwn(in Item it)
+    {
+        var o = it.Node;
+        var rect = it.Rect;
+        var own = it.Own;
         var field = o.Get<UiTextField>();
         var image = o.Get<UiImage>();
         if (field != null && field.HasFocus) FocusRing(own.Apply(rect), image?.CornerRadius ?? 10f, own);
@@ -74,14 +250,8 @@ internal sealed class UiRenderer(Painter2D painter)
         var slider = o.Get<UiSlider>();
         if (slider != null && slider.Enabled) Slider(slider, own.Apply(rect), own);
         var text = o.Get<UiText>();
-        if (text != null && text.Enabled) Text(text, own.Apply(rect), look);
+        if (text != null && text.Enabled) Text(text, own.Apply(rect), it.Look);
         if (field != null && field.Enabled) Field(field, own.Apply(rect), own);
-
-        var area = o.Get<UiScrollArea>();
-        var clipped = area != null && area.Enabled;
-        if (clipped) PushClip(Screen(look.Apply(rect)));
-        for (var i = 0; i < o.Children.Count; i++) Node(o.Children[i], rect, look, root: false);
-        if (clipped) PopClip();
     }
 
     /// <summary>Panels with an animator pop in: a quick grow with a small overshoot and a fade.</summary>
@@ -122,7 +292,7 @@ internal sealed class UiRenderer(Painter2D painter)
         {
             var radius = image.CornerRadius * _ui * look.Scale;
             var shown = image.FillMethod == FillMethod.Horizontal ? r with { Width = r.Width * image.FillAmount } : r;
-            if (image.FillMethod == FillMethod.Radial) { Painter2D.RadialFill(painter.White, r, image.FillAmount, colour); return; }
+            if (image.FillMethod == FillMethod.Radial) { painter.RadialFill(painter.White, r, image.FillAmount, colour); return; }
             if (shown.Width <= 0.5f) return;
             if (image.Shadow)
             {
@@ -146,19 +316,19 @@ internal sealed class UiRenderer(Painter2D painter)
         if (image.Shadow)
         {
             if (sprite == Sprites.Circle) painter.Shadow(Offset(square, 0f, 4f * _ui * look.Scale), square.Width / 2f, 8f * _ui * look.Scale, ShadowColour(image.Colour, look));
-            else Painter2D.Image(texture, Offset(square, 0f, 3f * _ui * look.Scale), ShadowColour(image.Colour, look));
+            else painter.Image(texture, Offset(square, 0f, 3f * _ui * look.Scale), ShadowColour(image.Colour, look));
         }
         if (image.Border is { } ring && sprite == Sprites.Circle)
         {
-            Painter2D.Image(texture, square, Tint(ring, look));
+            painter.Image(texture, square, Tint(ring, look));
             var inset = MathF.Max(1.5f, 3f * _ui * look.Scale);
             square = new Rect(square.X + inset, square.Y + inset, square.Width - inset * 2f, square.Height - inset * 2f);
         }
         switch (image.FillMethod)
         {
-            case FillMethod.Horizontal: Painter2D.Image(texture, square, colour, image.FillAmount); break;
-            case FillMethod.Radial: Painter2D.RadialFill(texture, square, image.FillAmount, colour); break;
-            default: Painter2D.Image(texture, square, colour); break;
+            case FillMethod.Horizontal: painter.Image(texture, square, colour, image.FillAmount); break;
+            case FillMethod.Radial: painter.RadialFill(texture, square, image.FillAmount, colour); break;
+            default: painter.Image(texture, square, colour); break;
         }
     }
 
@@ -187,9 +357,9 @@ internal sealed class UiRenderer(Painter2D painter)
         var k = new Rect(cx - knob / 2f, r.Y + r.Height / 2f - knob / 2f, knob, knob);
         var hot = slider.IsPressed || slider.IsHovered;
         painter.Shadow(Offset(k, 0f, 3f * _ui), knob / 2f, 6f * _ui, new Color(0, 0, 0, (int)(90 * look.Alpha)));
-        Painter2D.Image(painter.Sprites.Round, k, Tint(Colour.White, look));
+        painter.Image(painter.Sprites.Round, k, Tint(Colour.White, look));
         var dot = knob * (hot ? 0.5f : 0.4f);
-        Painter2D.Image(painter.Sprites.Round, new Rect(cx - dot / 2f, r.Y + r.Height / 2f - dot / 2f, dot, dot), Tint(UiTheme.AccentDark, look));
+        painter.Image(painter.Sprites.Round, new Rect(cx - dot / 2f, r.Y + r.Height / 2f - dot / 2f, dot, dot), Tint(UiTheme.AccentDark, look));
     }
 
     private void Gradient(UiGradient g, Rect layout, Look look)
@@ -270,8 +440,8 @@ internal sealed class UiRenderer(Painter2D painter)
         var inner = outer - MathF.Max(4f, 6f * _ui);
         var fill = under == null ? UiTheme.Accent : Sample(under, pad.Value);
         painter.Shadow(new Rect(centre.X - outer / 2f, centre.Y - outer / 2f + 2f * _ui, outer, outer), outer / 2f, 5f * _ui, new Color(0, 0, 0, (int)(110 * look.Alpha)));
-        Painter2D.Image(painter.Sprites.Round, new Rect(centre.X - outer / 2f, centre.Y - outer / 2f, outer, outer), Tint(Colour.White, look));
-        Painter2D.Image(painter.Sprites.Round, new Rect(centre.X - inner / 2f, centre.Y - inner / 2f, inner, inner), Tint(fill.WithAlpha(1f), look));
+        painter.Image(painter.Sprites.Round, new Rect(centre.X - outer / 2f, centre.Y - outer / 2f, outer, outer), Tint(Colour.White, look));
+        painter.Image(painter.Sprites.Round, new Rect(centre.X - inner / 2f, centre.Y - inner / 2f, inner, inner), Tint(fill.WithAlpha(1f), look));
     }
 
     private static Colour Sample(UiGradient g, Vector2 at)
@@ -339,4 +509,6 @@ internal sealed class UiRenderer(Painter2D painter)
 
     private static void Scissor(Rect r) =>
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    public void Dispose() => _cache.Dispose();
 }

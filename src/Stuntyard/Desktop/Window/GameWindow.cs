@@ -256,6 +256,7 @@ public sealed class GameWindow : IDisposable
         }
         if (_world.Audio.Backend == _audio) _world.Audio.Backend = null;
         _audio?.Dispose();
+        _ui.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
         _sprites.Dispose();
