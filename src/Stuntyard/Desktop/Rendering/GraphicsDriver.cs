@@ -11,27 +11,18 @@ internal static partial class GraphicsDriver
 {
     private static bool s_missing;
 
-    public static void Flush()
-    {
-        if (s_missing) return;
-        try
-        {
-            if (OperatingSystem.IsWindows()) WindowsFlush();
-            else LinuxFlush();
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            s_missing = true;
-        }
-    }
+    public static void Flush() => Call(LinuxFlush, WindowsFlush);
 
-    public static void Finish()
+    public static void Finish() => Call(LinuxFinish, WindowsFinish);
+
+    // Method groups of static methods are cached delegates: a call allocates nothing.
+    private static void Call(Action linux, Action windows)
     {
         if (s_missing) return;
         try
         {
-            if (OperatingSystem.IsWindows()) WindowsFinish();
-            else LinuxFinish();
+            if (OperatingSystem.IsWindows()) windows();
+            else linux();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
