@@ -539,7 +539,7 @@ internal sealed class SceneRenderer : IDisposable
             var s = _spriteItems[i].Renderer;
             var colour = s.Material.Colour;
             if (colour.A <= 0.003f) continue;
-            var white = colour.R >= 0.99f && colour.G >= 0.99f && colour.B >= 0.99f;
+            var white = SpriteAtlas.IsWhiteTint(colour);
             if (!_sprites.TryGet(s.Sprite, white, out var tex)) tex = _sprites.Round;
             var p = _spriteItems[i].Position;
             var r = view.Right * (s.Size.X / 2f);

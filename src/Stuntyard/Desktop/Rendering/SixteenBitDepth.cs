@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Stuntyard.Desktop.Rendering;
@@ -12,7 +11,8 @@ internal static unsafe class SixteenBitDepth
 {
     private const int Texture2D = 0x0DE1, DepthComponent16 = 0x81A5, DepthComponent = 0x1902, UnsignedShort = 0x1403;
 
-    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D = Find();
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)OpenGlLibrary.Export("glTexImage2D");
 
     /// <summary>Re-makes the texture's storage as 16-bit depth, before it is attached; false (24 bits kept) where the function cannot be found.</summary>
     public static bool Apply(uint texture, int size)
@@ -22,12 +22,5 @@ internal static unsafe class SixteenBitDepth
         TexImage2D(Texture2D, 0, DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
         Rlgl.DisableTexture();
         return true;
-    }
-
-    private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> Find()
-    {
-        var name = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(name, out var library) || !NativeLibrary.TryGetExport(library, "glTexImage2D", out var function)) return null;
-        return (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)function;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Stuntyard.Desktop.Rendering;
+using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Ui;
 
 namespace Stuntyard.Desktop.UiDrawing;
@@ -50,6 +51,9 @@ internal sealed class SpriteAtlas : IDisposable
         texture = Load(sprite, natural: false);
         return true;
     }
+
+    /// <summary>Whether a tint leaves a sprite's own colours (white): such sprites are drawn from their natural picture where they have one.</summary>
+    public static bool IsWhiteTint(Colour tint) => tint.R >= 0.99f && tint.G >= 0.99f && tint.B >= 0.99f;
 
     /// <summary>Loads the sprite's texture ahead of its first drawing; false when it was there already (or is no sprite).</summary>
     public bool Preload(string sprite, bool whiteTint)

@@ -309,7 +309,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
             return;
         }
 
-        var whiteTint = image.Colour.R >= 0.99f && image.Colour.G >= 0.99f && image.Colour.B >= 0.99f;
+        var whiteTint = SpriteAtlas.IsWhiteTint(image.Colour);
         if (!painter.Sprites.TryGet(sprite, whiteTint, out var texture)) texture = painter.Sprites.Round;
         var side = MathF.Min(r.Width, r.Height);
         var square = sprite == Sprites.Circle ? r : new Rect(r.X + (r.Width - side) / 2f, r.Y + (r.Height - side) / 2f, side, side);

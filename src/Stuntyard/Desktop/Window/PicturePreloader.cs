@@ -31,7 +31,7 @@ internal sealed class PicturePreloader(SpriteAtlas sprites)
             if (o.IsDestroyed) continue;
             var image = o.Get<UiImage>();
             if (image == null || BehindClosedDimmer(o)) continue;
-            var white = IsWhite(image.Colour);
+            var white = SpriteAtlas.IsWhiteTint(image.Colour);
             if (image.Sprite.Length > 0) _pending.Add((image.Sprite, white));
             var components = o.Components;
             for (var k = 0; k < components.Count; k++)
@@ -66,7 +66,4 @@ internal sealed class PicturePreloader(SpriteAtlas sprites)
     private static bool IsDimmer(SceneObject o) =>
         o.Get<UiImage>() is { Sprite: Sprites.Panel, CornerRadius: 0f }
         && o.Get<UiRect>() is { } rect && rect.AnchorMin == Vector2.Zero && rect.AnchorMax == Vector2.One && rect.Size == Vector2.Zero;
-
-    // As the interface renderer picks the drawing: the coloured one when the image is not tinted.
-    private static bool IsWhite(Colour c) => c.R >= 0.99f && c.G >= 0.99f && c.B >= 0.99f;
 }
