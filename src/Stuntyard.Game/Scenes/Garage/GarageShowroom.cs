@@ -16,9 +16,6 @@ namespace Stuntyard.Game.Scenes.Garage;
 /// </summary>
 internal static class GarageShowroom
 {
-    private static readonly string[] StatLabels = ["Speed", "Nitro", "Acceleration", "Steering"];
-    private static readonly string[] StatIcons = [Sprites.Gauge, Sprites.Nitro, Sprites.Pedal, Sprites.Wheel];
-    private static readonly Colour[] StatColours = [UiTheme.Accent, UiTheme.Nitro, UiTheme.Good, UiTheme.Info];
     private static readonly string[] BarFields = ["speedProperty", "nitroProperty", "accelProperty", "strProperty"];
 
     public static void Build(World world, MainMenuController_Kyt menu, SceneObject carBg)
@@ -75,15 +72,15 @@ internal static class GarageShowroom
             Size = new(0, 22),
             Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 8f },
         });
-        UiFactory.Image(row, new() { Name = barName + "Icon", Sprite = StatIcons[stat], Size = new(22, 22), Colour = StatColours[stat] });
-        UiFactory.Text(row, new() { Name = barName + "Label", Text = StatLabels[stat], Size = new(120, 22), FontSize = 19f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        UiFactory.Image(row, new() { Name = barName + "Icon", Sprite = StatLooks.Icons[stat], Size = new(22, 22), Colour = StatLooks.Colours[stat] });
+        UiFactory.Text(row, new() { Name = barName + "Label", Text = StatLooks.Labels[stat], Size = new(120, 22), FontSize = 19f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
         var track = UiFactory.Panel(row, new() { Name = barName + "Track", Grow = 1f, Size = new(0, 14), Colour = UiTheme.PanelLight, Corner = 7f, BlocksPointer = false });
         return UiFactory.Image(track, new()
         {
             Name = barName,
             Anchor = Anchor.Stretch,
             Size = Vector2.Zero,
-            Colour = StatColours[stat],
+            Colour = StatLooks.Colours[stat],
             FillMethod = FillMethod.Horizontal,
             Corner = 7f,
         });

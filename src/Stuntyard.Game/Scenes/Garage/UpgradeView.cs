@@ -20,9 +20,6 @@ namespace Stuntyard.Game.Scenes.Garage;
 /// </summary>
 internal static class UpgradeView
 {
-    private static readonly string[] StatLabels = ["Speed", "Nitro", "Acceleration", "Steering"];
-    private static readonly string[] StatIcons = [Sprites.Gauge, Sprites.Nitro, Sprites.Pedal, Sprites.Wheel];
-    private static readonly Colour[] StatColours = [UiTheme.Accent, UiTheme.Nitro, UiTheme.Good, UiTheme.Info];
 
     // Field-name stems of the per-car arrays, stat by stat.
     private static readonly string[] LabelFields = ["speedText", "nitroText", "accelText", "steeringText"];
@@ -133,32 +130,32 @@ internal static class UpgradeView
         var n = Number(car);
         var row = UiFactory.Panel(panel, new()
         {
-            Name = "upgradeRow" + StatLabels[stat] + n,
+            Name = "upgradeRow" + StatLooks.Labels[stat] + n,
             Size = new(0, 92),
             Colour = UiTheme.PanelLight,
             Corner = 16f,
             Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 12f, Padding = UiPadding.Symmetric(14, 8) },
         });
-        UiFactory.Image(row, new() { Name = "upgradeIcon" + StatLabels[stat] + n, Sprite = StatIcons[stat], Size = new(40, 40), Colour = StatColours[stat] });
+        UiFactory.Image(row, new() { Name = "upgradeIcon" + StatLooks.Labels[stat] + n, Sprite = StatLooks.Icons[stat], Size = new(40, 40), Colour = StatLooks.Colours[stat] });
 
         var middle = UiFactory.Group(row, new()
         {
-            Name = "upgradeInfo" + StatLabels[stat] + n,
+            Name = "upgradeInfo" + StatLooks.Labels[stat] + n,
             Grow = 1f,
             Size = new(0, 78),
             Layout = new UiStack { Spacing = 6f, Align = LayoutAlign.Fill },
         });
-        var titleLine = UiFactory.Group(middle, new() { Name = "upgradeLine" + StatLabels[stat] + n, Size = new(0, 28), Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 6f } });
-        UiFactory.Text(titleLine, new() { Name = "upgradeName" + StatLabels[stat] + n, Text = StatLabels[stat], Size = new(128, 28), FontSize = 22f, Bold = true, Align = TextAlign.Left });
+        var titleLine = UiFactory.Group(middle, new() { Name = "upgradeLine" + StatLooks.Labels[stat] + n, Size = new(0, 28), Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 6f } });
+        UiFactory.Text(titleLine, new() { Name = "upgradeName" + StatLooks.Labels[stat] + n, Text = StatLooks.Labels[stat], Size = new(128, 28), FontSize = 22f, Bold = true, Align = TextAlign.Left });
         var label = UiFactory.Text(titleLine, new() { Name = LabelFields[stat] + n, Grow = 1f, Size = new(0, 28), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Right });
 
         var track = UiFactory.Panel(middle, new() { Name = BarFields[stat] + n + "Track", Size = new(0, 12), Colour = UiTheme.Panel, Corner = 6f, BlocksPointer = false });
-        var bar = UiFactory.Image(track, new() { Name = BarFields[stat] + n, Anchor = Anchor.Stretch, Size = Vector2.Zero, Colour = StatColours[stat], FillMethod = FillMethod.Horizontal, Corner = 6f });
+        var bar = UiFactory.Image(track, new() { Name = BarFields[stat] + n, Anchor = Anchor.Stretch, Size = Vector2.Zero, Colour = StatLooks.Colours[stat], FillMethod = FillMethod.Horizontal, Corner = 6f });
 
         var pipRow = UiFactory.Group(middle, new() { Name = PipFields[stat] + n + "Pips", Size = new(0, 18) });
-        SetPips(pips, stat, car, PipRow(pipRow, PipFields[stat] + n, StatColours[stat]));
+        SetPips(pips, stat, car, PipRow(pipRow, PipFields[stat] + n, StatLooks.Colours[stat]));
 
-        var right = UiFactory.Group(row, new() { Name = "upgradeBuy" + StatLabels[stat] + n, Size = new(132, 78), Layout = new UiStack { Spacing = 6f, Align = LayoutAlign.Fill } });
+        var right = UiFactory.Group(row, new() { Name = "upgradeBuy" + StatLooks.Labels[stat] + n, Size = new(132, 78), Layout = new UiStack { Spacing = 6f, Align = LayoutAlign.Fill } });
         var priceLine = UiFactory.Group(right, new() { Name = PriceFields[stat] + n + "Row", Size = new(0, 28), Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 4f, Justify = LayoutAlign.Centre } });
         UiFactory.Image(priceLine, new() { Name = PriceFields[stat] + n + "Coin", Sprite = Sprites.Coin, Size = new(24, 24) });
         var price = UiFactory.Text(priceLine, new() { Name = PriceFields[stat] + n, Size = new(86, 28), FontSize = 22f, Colour = UiTheme.Coin, Bold = true, Align = TextAlign.Left });

@@ -20,8 +20,6 @@ namespace Stuntyard.Game.Scenes.VehicleSelection;
 /// </summary>
 public static class VehicleSelectionSceneBuilder
 {
-    private static readonly string[] StatLabels = ["Speed", "Nitro", "Acceleration", "Steering"];
-    private static readonly Colour[] StatColours = [UiTheme.Accent, UiTheme.Nitro, UiTheme.Good, UiTheme.Info];
 
     public static void Build(World world)
     {
@@ -120,10 +118,10 @@ public static class VehicleSelectionSceneBuilder
         {
             var stat = StatKeys.All[s];
             var fill = store.HasKey(stat.FillBar[car]) ? store.GetFloat(stat.FillBar[car]) : GameRules.Vehicles[car].Upgrades[stat.Stat].Start.Fill;
-            var row = UiFactory.Group(panel, new() { Name = StatLabels[s] + "Row" + n, Size = new(0, 24), Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 8f } });
-            UiFactory.Text(row, new() { Name = StatLabels[s] + "Label" + n, Text = StatLabels[s], Size = new(124, 24), FontSize = 19f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
-            var track = UiFactory.Panel(row, new() { Name = StatLabels[s] + "Track" + n, Grow = 1f, Size = new(0, 14), Colour = UiTheme.PanelLight, Corner = 7f, BlocksPointer = false });
-            UiFactory.Image(track, new() { Name = StatLabels[s] + "Bar" + n, Anchor = Anchor.Stretch, Size = Vector2.Zero, Colour = StatColours[s], FillMethod = FillMethod.Horizontal, FillAmount = fill, Corner = 7f });
+            var row = UiFactory.Group(panel, new() { Name = StatLooks.Labels[s] + "Row" + n, Size = new(0, 24), Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 8f } });
+            UiFactory.Text(row, new() { Name = StatLooks.Labels[s] + "Label" + n, Text = StatLooks.Labels[s], Size = new(124, 24), FontSize = 19f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+            var track = UiFactory.Panel(row, new() { Name = StatLooks.Labels[s] + "Track" + n, Grow = 1f, Size = new(0, 14), Colour = UiTheme.PanelLight, Corner = 7f, BlocksPointer = false });
+            UiFactory.Image(track, new() { Name = StatLooks.Labels[s] + "Bar" + n, Anchor = Anchor.Stretch, Size = Vector2.Zero, Colour = StatLooks.Colours[s], FillMethod = FillMethod.Horizontal, FillAmount = fill, Corner = 7f });
         }
         return panel;
     }
