@@ -1,13 +1,28 @@
 namespace Stuntyard.Desktop.Rendering;
 
+/// <summary>Where a glossy surface's highlight is worked out: not at all (matte), at its corners, or per pixel.</summary>
+internal enum LitGloss
+{
+    None,
+    Vertex,
+    Pixel,
+}
+
 /// <summary>
 /// What one compiled variant of the lit program does: how many depth-map reads a shadow takes (0: no
-/// shadows), whether glossy surfaces get their highlight per pixel rather than per vertex, and whether
-/// the surface has a texture to read (a plain colour skips the read), and whether point lights (lamps) are
-/// worked out per pixel: a lamp lights a patch of a big face that its corners know nothing of.
+/// shadows), how a highlight is worked out, whether the surface has a texture to read (a plain colour skips
+/// the read), and whether it is lit by lamps, worked out per pixel: a lamp lights a patch of a big face that
+/// its corners know nothing of. A software renderer pays for every line a program has, used or not, so
+/// each surface is drawn by the variant that does only what it needs.
 /// </summary>
-internal readonly record struct LitVariant(int ShadowTaps, bool PixelGloss, bool Textured, bool PixelLamps)
+internal readonly record struct LitVariant(int ShadowTaps, LitGloss Gloss, bool Textured, bool Lamps)
 {
     public (string Name, int Value)[] Defines() =>
-        [("SHADOW_TAPS", ShadowTaps), ("PIXEL_GLOSS", PixelGloss ? 1 : 0), ("TEXTURED", Textured ? 1 : 0), ("PIXEL_LAMPS", PixelLamps ? 1 : 0)];
+    [
+        ("SHADOW_TAPS", ShadowTaps),
+        ("VERTEX_GLOSS", Gloss == LitGloss.Vertex ? 1 : 0),
+        ("PIXEL_GLOSS", Gloss == LitGloss.Pixel ? 1 : 0),
+        ("TEXTURED", Textured ? 1 : 0),
+        ("LAMPS", Lamps ? 1 : 0),
+    ];
 }

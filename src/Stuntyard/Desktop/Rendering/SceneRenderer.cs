@@ -23,10 +23,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PatternTextures _patterns;
     private readonly SpriteAtlas _sprites;
     private readonly Dictionary<LitVariant, LitShader> _litPrograms = [];
-    // The programs of the current quality: [textured, glossy]; glossy ones are the matte ones unless
-    // highlights go per pixel. _active lists each once, for the uniforms every program shares.
-    private readonly LitShader[,,] _lit = new LitShader[2, 2, 2]; // [lamps in the scene, textured, glossy]
-    private int _lamps;
+    // The programs of the current quality: [lit by a lamp, textured, glossy]. Only surfaces within a
+    // lamp's reach pay for the lamps. _active lists each once, for the uniforms every program shares.
+    private readonly LitShader[,,] _lit = new LitShader[2, 2, 2];
     private readonly bool[] _setBuilt = new bool[2];
     private int _taps;
     private bool _pixelGloss;
@@ -41,6 +40,9 @@ internal sealed class SceneRenderer : IDisposable
     private bool _hasOffscreen;
 
     private static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
+
+    /// <summary>Triangles sent between two hand-overs to the rasteriser threads in the opaque pass.</summary>
+    private const int FlushTriangles = 1000;
     private readonly int[] _shadowStart = new int[ShapeCount];
     private readonly Dictionary<GroupKey, int> _groups = new(64);
     private int _groupCount;
@@ -52,6 +54,7 @@ internal sealed class SceneRenderer : IDisposable
     private int[] _groupFill = new int[64];
     private float[] _groupNear = new float[64];
     private int[] _groupOrder = new int[64];
+    private bool[] _groupLamps = new bool[64];
     private int[] _itemGroup = new int[256];
     private Matrix4x4[] _transforms = new Matrix4x4[256];
 
@@ -137,8 +140,7 @@ internal sealed class SceneRenderer : IDisposable
         var ambient = SkyDome.Rgb(world.Rendering.Ambient);
         _ambientSky = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Top), 0.25f) * 1.05f;
         _ambientGround = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Ground), 0.3f) * 0.62f;
-        _lamps = _pointCount > 0 ? 1 : 0;
-        BuildSet(_lamps);
+        if (_pointCount > 0) BuildSet(1);
         SetScene(sunDir, sunColour * 0.92f, SkyDome.Rgb(sky.Horizon), new Vector2(fogStart, fogEnd), view.Eye, view.Forward);
         foreach (var program in _active) program.SetPointLights(_pointPos.AsSpan(0, _pointCount), _pointColour.AsSpan(0, _pointCount));
 
@@ -428,7 +430,9 @@ internal sealed class SceneRenderer : IDisposable
                 _groupDetail[g] = itemDetail;
                 _groupSize[g] = 0;
                 _groupNear[g] = float.MaxValue;
+                _groupLamps[g] = false;
             }
+            if (!_groupLamps[g]) _groupLamps[g] = InLampReach(item.Centre, item.Radius);
             _itemGroup[i] = g;
             _groupSize[g]++;
             var near = item.Radius > 250f ? float.MaxValue / 2f : Vector3.DistanceSquared(item.Centre, eye);
@@ -454,11 +458,21 @@ internal sealed class SceneRenderer : IDisposable
             _transforms[_groupStart[g] + _groupFill[g]++] = item.Transform;
         }
         Array.Sort(_groupNear, _groupOrder, 0, _groupCount);
+        var sinceFlush = 0L;
         for (var k = 0; k < _groupCount; k++)
         {
             var g = _groupOrder[k];
-            var program = SetLook(_groupLook[g]);
-            DrawInstances(_meshes.Get(_groupShape[g], _groupDetail[g]), program.Material, _groupStart[g], _groupFill[g]);
+            var program = SetLook(_groupLook[g], _groupLamps[g]);
+            var mesh = _meshes.Get(_groupShape[g], _groupDetail[g]);
+            DrawInstances(mesh, program.Material, _groupStart[g], _groupFill[g]);
+            // Hand each batch of triangles to the rasteriser threads as it is sent, so they fill pixels while
+            // this thread shades and sorts the next batch's corners instead of waiting for the whole scene.
+            sinceFlush += (long)mesh.TriangleCount * _groupFill[g];
+            if (sinceFlush >= FlushTriangles)
+            {
+                sinceFlush = 0;
+                GraphicsDriver.Flush();
+            }
         }
         return visible;
     }
@@ -480,7 +494,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var k = 0; k < count; k++)
         {
             ref var item = ref _items[_order[k]];
-            var program = SetLook(item.Renderer.Material);
+            var program = SetLook(item.Renderer.Material, InLampReach(item.Centre, item.Radius));
             _transforms[0] = item.Transform;
             var itemDetail = MeshLibrary.DetailFor(item.Renderer.Shape, item.Radius, Vector3.Distance(item.Centre, eye), focal, detail);
             DrawInstances(_meshes.Get(item.Renderer.Shape, itemDetail), program.Material, 0, 1);
@@ -489,16 +503,29 @@ internal sealed class SceneRenderer : IDisposable
         return count;
     }
 
-    /// <summary>Puts a material's look on the program that draws it, and returns that program.</summary>
-    private LitShader SetLook(Material? m)
+    /// <summary>Whether a lamp reaches anywhere in the sphere: beyond its range a lamp adds nothing.</summary>
+    private bool InLampReach(Vector3 centre, float radius)
     {
+        for (var i = 0; i < _pointCount; i++)
+        {
+            var lamp = _pointPos[i];
+            var reach = lamp.W + radius;
+            if (Vector3.DistanceSquared(centre, new Vector3(lamp.X, lamp.Y, lamp.Z)) < reach * reach) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Puts a material's look on the program that draws it, and returns that program.</summary>
+    private LitShader SetLook(Material? m, bool lamps)
+    {
+        var lit = lamps ? 1 : 0;
         if (m == null)
         {
-            var plain = _lit[_lamps, 0, 1];
+            var plain = _lit[lit, 0, 1];
             plain.SetSurface(_patterns.White, new Color(178, 182, 190, 255), Vector2.One, Vector2.Zero, 0f, 0.2f);
             return plain;
         }
-        var program = _lit[_lamps, m.Texture == TexturePattern.None ? 0 : 1, m.Gloss > 0f ? 1 : 0];
+        var program = _lit[lit, m.Texture == TexturePattern.None ? 0 : 1, m.Gloss > 0f ? 1 : 0];
         program.SetSurface(_patterns.Get(m.Texture), Painter2D.ToColor(m.Colour), m.TextureScale, m.MainTextureOffset, m.Emission, m.Gloss);
         return program;
     }
@@ -526,6 +553,7 @@ internal sealed class SceneRenderer : IDisposable
         Array.Resize(ref _groupFill, n);
         Array.Resize(ref _groupNear, n);
         Array.Resize(ref _groupOrder, n);
+        Array.Resize(ref _groupLamps, n);
     }
 
     private void DrawSprites(in View view)
@@ -631,15 +659,19 @@ internal sealed class SceneRenderer : IDisposable
         BuildSet(0);
     }
 
-    /// <summary>The programs of the current quality for scenes without lamps (0) or with them (1), made when first needed.</summary>
+    /// <summary>
+    /// The programs of the current quality for surfaces out of every lamp's reach (0) or within one's (1),
+    /// made when first needed: the lamp set when a scene first has a lamp.
+    /// </summary>
     private void BuildSet(int lamps)
     {
         if (_setBuilt[lamps]) return;
         _setBuilt[lamps] = true;
+        var gloss = _pixelGloss ? LitGloss.Pixel : LitGloss.Vertex;
         for (var t = 0; t < 2; t++)
         {
-            _lit[lamps, t, 0] = Lit(new LitVariant(_taps, false, t == 1, lamps == 1));
-            _lit[lamps, t, 1] = _pixelGloss ? Lit(new LitVariant(_taps, true, t == 1, lamps == 1)) : _lit[lamps, t, 0];
+            _lit[lamps, t, 0] = Lit(new LitVariant(_taps, LitGloss.None, t == 1, lamps == 1));
+            _lit[lamps, t, 1] = Lit(new LitVariant(_taps, gloss, t == 1, lamps == 1));
             for (var g = 0; g < 2; g++)
             {
                 if (!_active.Contains(_lit[lamps, t, g])) _active.Add(_lit[lamps, t, g]);

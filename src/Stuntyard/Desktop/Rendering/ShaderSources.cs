@@ -25,10 +25,9 @@ internal static class ShaderSources
     /// The light is worked out per vertex: the shapes are flat-faced or finely divided, so the sun, the
     /// sky's ambient and the gloss come out as they would per pixel, while a software renderer shades a
     /// pixel with one texture read and a few multiplications. The program is compiled in variants (see
-    /// <see cref="LitVariant"/>): SHADOW_TAPS 0 (no shadows), 1 (hard) or 4 (soft edges), and PIXEL_GLOSS
-    /// for highlights worked out per pixel on glossy surfaces, PIXEL_LAMPS for point lights worked out per
-    /// pixel (used only while a lamp is in the scene), TEXTURED 0 for a plain colour; what a variant leaves
-    /// out costs nothing.
+    /// <see cref="LitVariant"/>): SHADOW_TAPS 0 (no shadows), 1 (hard) or 4 (soft edges); VERTEX_GLOSS or
+    /// PIXEL_GLOSS for the highlight of a glossy surface (neither: matte); LAMPS for point lights worked out
+    /// per pixel; TEXTURED 0 for a plain colour. What a variant leaves out costs nothing.
     /// </summary>
     public const string LitVertex = """
         in vec3 vertexPosition;
@@ -45,11 +44,8 @@ internal static class ShaderSources
         uniform vec3 viewForward;
         uniform float emission;
         uniform float gloss;
-        uniform int pointCount;
-        uniform vec4 pointPos[4];
-        uniform vec3 pointColour[4];
         out vec2 fragUV;
-        // Light that shadows leave alone (ambient, lamps, the glow of emission).
+        // Light that shadows leave alone (ambient, the glow of emission).
         out vec3 fragLight;
         // Scalars that colour constants turn into light: x the sun's share (which a shadow takes away), y its
         // highlight, z the sky's sheen at grazing angles, w the depth along the view for the fog. The depth is
@@ -61,7 +57,7 @@ internal static class ShaderSources
         // Where the point lies in the sun's depth map.
         out vec3 fragShadowPos;
         #endif
-        #if PIXEL_GLOSS || PIXEL_LAMPS
+        #if PIXEL_GLOSS || LAMPS
         out vec3 fragNormal;
         out vec3 fragEye;
         #endif
@@ -84,28 +80,16 @@ internal static class ShaderSources
             vec3 v = normalize(toEye);
             float ndl = max(dot(n, l), 0.0);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-        #if PIXEL_GLOSS || PIXEL_LAMPS
+        #if PIXEL_GLOSS || LAMPS
             fragNormal = n;
             fragEye = -toEye;
         #endif
-        #if !PIXEL_LAMPS
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 d = pointPos[i].xyz - world.xyz;
-                float dist = length(d);
-                float fall = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
-                light += pointColour[i] * max(dot(n, d / max(dist, 0.001)), 0.0) * fall * fall;
-            }
-        #endif
             float spec = 0.0;
             float sheen = 0.0;
-        #if !PIXEL_GLOSS
-            if (gloss > 0.0)
-            {
-                vec3 h = normalize(l + v);
-                spec = pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9;
-                sheen = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35;
-            }
+        #if VERTEX_GLOSS
+            vec3 h = normalize(l + v);
+            spec = pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9;
+            sheen = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35;
         #endif
             // Emission blends towards the plain surface colour: fold it into the light once per vertex.
             float keep = 1.0 - emission;
@@ -135,12 +119,12 @@ internal static class ShaderSources
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
         #endif
-        #if PIXEL_GLOSS || PIXEL_LAMPS
+        #if PIXEL_GLOSS || LAMPS
         in vec3 fragNormal;
         in vec3 fragEye;
         uniform float emission;
         #endif
-        #if PIXEL_LAMPS
+        #if LAMPS
         uniform vec3 viewPos;
         uniform int pointCount;
         uniform vec4 pointPos[4];
@@ -178,7 +162,7 @@ internal static class ShaderSources
             vec3 base = tex.rgb * colDiffuse.rgb;
             vec3 colour = base * fragLight + ambientSky * fragTerms.z;
             vec3 sunLit = (base * fragTerms.x + vec3(fragTerms.y)) * sunColour;
-        #if PIXEL_LAMPS
+        #if LAMPS
             // Lamps light a patch of a face, not the whole face: their fall-off is worked out per pixel.
             vec3 lamps = vec3(0.0);
             vec3 p = viewPos + fragEye;
@@ -193,15 +177,12 @@ internal static class ShaderSources
             colour += base * lamps * (1.0 - emission);
         #endif
         #if PIXEL_GLOSS
-            if (gloss > 0.0)
-            {
-                vec3 n = normalize(fragNormal);
-                vec3 v = normalize(-fragEye);
-                vec3 h = normalize(v - sunDir);
-                float keep = 1.0 - emission;
-                sunLit += sunColour * (pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9 * keep);
-                colour += ambientSky * (pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35 * keep);
-            }
+            vec3 gn = normalize(fragNormal);
+            vec3 gv = normalize(-fragEye);
+            vec3 gh = normalize(gv - sunDir);
+            float keep = 1.0 - emission;
+            sunLit += sunColour * (pow(max(dot(gn, gh), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9 * keep);
+            colour += ambientSky * (pow(1.0 - max(dot(gn, gv), 0.0), 4.0) * gloss * 0.35 * keep);
         #endif
         #if SHADOW_TAPS > 0
             colour += sunLit * sunShadow();
