@@ -21,7 +21,8 @@ namespace Stuntyard.Bench;
 /// <list type="bullet">
 /// <item>per quality step of the settings (engine levels 1, 3, 5), with the driver's threads as they come
 /// and with one rasteriser thread (LP_NUM_THREADS=1): level frame median and p99, the bare frame (clear, a
-/// line of text, present) measured in the same process, their ratio, the split by pass, draw calls,
+/// line of text, present) measured in the same process, their ratio, the game thread's own CPU time in a
+/// frame (the rest of the frame it waits for the rasteriser threads), the split by pass, draw calls,
 /// triangles, bytes allocated per frame and peak memory;</item>
 /// <item>bytes allocated per frame in every scene of the build (levels of both sets) at every quality step, once the scene has settled;</item>
 /// <item>the time from launching the game to its first presented level frame: the game built beside the
@@ -139,11 +140,11 @@ public static class FrameBench
     private static void PrintSteps(List<Dictionary<string, string>> rows)
     {
         Console.WriteLine();
-        Console.WriteLine("threads step quality      median_ms p99_ms bare_ms ratio  draws triangles alloc_B/frame peak_MB");
+        Console.WriteLine("threads step quality      median_ms p99_ms bare_ms ratio game_cpu_ms  draws triangles alloc_B/frame peak_MB");
         foreach (var r in rows)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{r["threads"],-7} {r["step"],-4} {r["quality"],-12} {r["median_ms"],9} {r["p99_ms"],6} {r["bare_ms"],7} {r["ratio"],5} {r["draws"],6} {r["triangles"],9} {r["alloc_bytes_per_frame"],13} {r["peak_rss_mb"],7}"));
+                $"{r["threads"],-7} {r["step"],-4} {r["quality"],-12} {r["median_ms"],9} {r["p99_ms"],6} {r["bare_ms"],7} {r["ratio"],5} {r["game_thread_cpu_ms"],11} {r["draws"],6} {r["triangles"],9} {r["alloc_bytes_per_frame"],13} {r["peak_rss_mb"],7}"));
         }
         Console.WriteLine();
         Console.WriteLine("split by pass, median ms (the driver waited for at every pass boundary):");
@@ -169,12 +170,16 @@ public static class FrameBench
         for (var i = 0; i < o.Warmup; i++) Frame(window, pilot);
 
         var times = new double[o.Frames];
+        var working = new double[o.Frames];
+        ThreadClock.Milliseconds(); // binds the call before the count starts
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < o.Frames; i++)
         {
             if (o.Screenshot != null && i == 119) window.CaptureNextFrame(o.Screenshot);
             var start = Stopwatch.GetTimestamp();
+            var cpu = ThreadClock.Milliseconds();
             Frame(window, pilot);
+            working[i] = ThreadClock.Milliseconds() - cpu;
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -213,11 +218,12 @@ public static class FrameBench
         Remove(world);
 
         Array.Sort(times);
+        Array.Sort(working);
         Array.Sort(bare);
         var median = Percentile(times, 0.5);
         var bareMedian = Percentile(bare, 0.5);
         var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
-            $"step={o.Quality} quality={quality} median_ms={median:F2} p99_ms={Percentile(times, 0.99):F2} bare_ms={bareMedian:F2} ratio={median / bareMedian:F2} draws={draws} triangles={triangles} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} peak_rss_mb={peakMb:F1} managed_mb={managedMb:F1} gc_committed_mb={committedMb:F1}"));
+            $"step={o.Quality} quality={quality} median_ms={median:F2} p99_ms={Percentile(times, 0.99):F2} bare_ms={bareMedian:F2} ratio={median / bareMedian:F2} game_thread_cpu_ms={Percentile(working, 0.5):F2} draws={draws} triangles={triangles} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} peak_rss_mb={peakMb:F1} managed_mb={managedMb:F1} gc_committed_mb={committedMb:F1}"));
         for (var p = 0; p < passes.Length; p++)
         {
             Array.Sort(split[p]);
