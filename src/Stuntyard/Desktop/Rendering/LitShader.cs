@@ -48,6 +48,9 @@ internal sealed unsafe class LitShader : IDisposable
     private Material _material;
 
     public LitVariant Variant { get; }
+
+    /// <summary>Which view's shared values the program holds (the renderer's count).</summary>
+    public int SceneVersion { get; set; } = -1;
     public Shader Shader { get; }
     public Material Material => _material;
 

@@ -1,6 +1,9 @@
 namespace Stuntyard.Desktop.Rendering;
 
-/// <summary>Where a glossy surface's highlight is worked out: not at all (matte), at its corners, or per pixel.</summary>
+/// <summary>
+/// Where a surface's highlight is worked out: not at all (matte only), at its corners (matte surfaces skip
+/// it), or per pixel (glossy surfaces only).
+/// </summary>
 internal enum LitGloss
 {
     None,

@@ -23,13 +23,25 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PatternTextures _patterns;
     private readonly SpriteAtlas _sprites;
     private readonly Dictionary<LitVariant, LitShader> _litPrograms = [];
-    // The programs of the current quality: [lit by a lamp, textured, glossy]. Only surfaces within a
-    // lamp's reach pay for the lamps. _active lists each once, for the uniforms every program shares.
-    private readonly LitShader[,,] _lit = new LitShader[2, 2, 2];
-    private readonly bool[] _setBuilt = new bool[2];
+    // The programs of the current quality: [lit by a lamp, textured, glossy], each made the first time a
+    // surface needs it. Only surfaces within a lamp's reach pay for the lamps.
+    private readonly LitShader?[,,] _lit = new LitShader?[2, 2, 2];
     private int _taps;
     private bool _pixelGloss;
-    private readonly List<LitShader> _active = new(4);
+    // What every lit program shares in a view (the sun, fog, eye, lamps, shadow map); a program takes it
+    // the first time it draws in a view, so programs a view does not use cost nothing.
+    private LitScene _scene;
+    private int _sceneVersion;
+
+    private struct LitScene
+    {
+        public Vector3 SunDir, SunColour, FogColour, Eye, Forward;
+        public Vector2 FogRange;
+        public bool Shadowed;
+        public Matrix4x4 LightViewProjection;
+        public float ShadowTexel, ShadowOffset;
+        public Texture2D ShadowDepth;
+    }
     private readonly SkyDome _sky;
     private readonly ParticleSystem _particles = new();
     private readonly Painter2D _painter;
@@ -140,9 +152,8 @@ internal sealed class SceneRenderer : IDisposable
         var ambient = SkyDome.Rgb(world.Rendering.Ambient);
         _ambientSky = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Top), 0.25f) * 1.05f;
         _ambientGround = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Ground), 0.3f) * 0.62f;
-        if (_pointCount > 0) BuildSet(1);
+        _scene.Shadowed = false;
         SetScene(sunDir, sunColour * 0.92f, SkyDome.Rgb(sky.Horizon), new Vector2(fogStart, fogEnd), view.Eye, view.Forward);
-        foreach (var program in _active) program.SetPointLights(_pointPos.AsSpan(0, _pointCount), _pointColour.AsSpan(0, _pointCount));
 
         if (quality.Shadows && _shadow is { IsReady: true } shadow)
         {
@@ -151,7 +162,12 @@ internal sealed class SceneRenderer : IDisposable
             ShadowPass(shadow);
             _profile.End(FramePass.Shadow);
             var texelMetres = extent * 2f / shadow.Size;
-            foreach (var program in _active) program.SetShadow(shadow.ViewProjection, 1f / shadow.Size, texelMetres * 1.2f, shadow.DepthTexture);
+            _scene.Shadowed = true;
+            _scene.LightViewProjection = shadow.ViewProjection;
+            _scene.ShadowTexel = 1f / shadow.Size;
+            _scene.ShadowOffset = texelMetres * 1.2f;
+            _scene.ShadowDepth = shadow.DepthTexture;
+            _sceneVersion++;
         }
 
         // Off-screen when the level smooths edges or draws at a lower resolution; straight to the window otherwise.
@@ -216,7 +232,29 @@ internal sealed class SceneRenderer : IDisposable
 
     private void SetScene(Vector3 sunDir, Vector3 sunColour, Vector3 fogColour, Vector2 fogRange, Vector3 eye, Vector3 forward)
     {
-        foreach (var program in _active) program.SetScene(sunDir, sunColour, _ambientSky, _ambientGround, fogColour, fogRange, eye, forward);
+        _scene.SunDir = sunDir;
+        _scene.SunColour = sunColour;
+        _scene.FogColour = fogColour;
+        _scene.FogRange = fogRange;
+        _scene.Eye = eye;
+        _scene.Forward = forward;
+        _sceneVersion++;
+    }
+
+    /// <summary>The program of the current quality for a surface, made when first needed and given the view's shared values.</summary>
+    private LitShader Program(int lamps, int textured, int glossy)
+    {
+        // Highlights per vertex cost little: matte and glossy surfaces then share one program.
+        if (!_pixelGloss) glossy = 1;
+        ref var slot = ref _lit[lamps, textured, glossy];
+        slot ??= Lit(new LitVariant(_taps, glossy == 0 ? LitGloss.None : _pixelGloss ? LitGloss.Pixel : LitGloss.Vertex, textured == 1, lamps == 1));
+        var program = slot;
+        if (program.SceneVersion == _sceneVersion) return program;
+        program.SceneVersion = _sceneVersion;
+        program.SetScene(_scene.SunDir, _scene.SunColour, _ambientSky, _ambientGround, _scene.FogColour, _scene.FogRange, _scene.Eye, _scene.Forward);
+        if (lamps == 1) program.SetPointLights(_pointPos.AsSpan(0, _pointCount), _pointColour.AsSpan(0, _pointCount));
+        if (_scene.Shadowed) program.SetShadow(_scene.LightViewProjection, _scene.ShadowTexel, _scene.ShadowOffset, _scene.ShadowDepth);
+        return program;
     }
 
     private View MakeView(Camera camera, in Matrix4x4 world, float aspect, float drawDistance)
@@ -521,11 +559,11 @@ internal sealed class SceneRenderer : IDisposable
         var lit = lamps ? 1 : 0;
         if (m == null)
         {
-            var plain = _lit[lit, 0, 1];
+            var plain = Program(lit, 0, 1);
             plain.SetSurface(_patterns.White, new Color(178, 182, 190, 255), Vector2.One, Vector2.Zero, 0f, 0.2f);
             return plain;
         }
-        var program = _lit[lit, m.Texture == TexturePattern.None ? 0 : 1, m.Gloss > 0f ? 1 : 0];
+        var program = Program(lit, m.Texture == TexturePattern.None ? 0 : 1, m.Gloss > 0f ? 1 : 0);
         program.SetSurface(_patterns.Get(m.Texture), Painter2D.ToColor(m.Colour), m.TextureScale, m.MainTextureOffset, m.Emission, m.Gloss);
         return program;
     }
@@ -654,29 +692,7 @@ internal sealed class SceneRenderer : IDisposable
         var taps = _shadow is not { IsReady: true } ? 0 : q.Detail >= 3 ? 4 : 1;
         _taps = taps;
         _pixelGloss = taps > 0 && q.Detail >= 3;
-        _active.Clear();
-        _setBuilt[0] = _setBuilt[1] = false;
-        BuildSet(0);
-    }
-
-    /// <summary>
-    /// The programs of the current quality for surfaces out of every lamp's reach (0) or within one's (1),
-    /// made when first needed: the lamp set when a scene first has a lamp.
-    /// </summary>
-    private void BuildSet(int lamps)
-    {
-        if (_setBuilt[lamps]) return;
-        _setBuilt[lamps] = true;
-        var gloss = _pixelGloss ? LitGloss.Pixel : LitGloss.Vertex;
-        for (var t = 0; t < 2; t++)
-        {
-            _lit[lamps, t, 0] = Lit(new LitVariant(_taps, LitGloss.None, t == 1, lamps == 1));
-            _lit[lamps, t, 1] = Lit(new LitVariant(_taps, gloss, t == 1, lamps == 1));
-            for (var g = 0; g < 2; g++)
-            {
-                if (!_active.Contains(_lit[lamps, t, g])) _active.Add(_lit[lamps, t, g]);
-            }
-        }
+        Array.Clear(_lit);
     }
 
     /// <summary>A variant of the lit program, compiled the first time a quality level asks for it.</summary>

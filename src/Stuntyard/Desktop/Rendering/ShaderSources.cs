@@ -26,7 +26,7 @@ internal static class ShaderSources
     /// sky's ambient and the gloss come out as they would per pixel, while a software renderer shades a
     /// pixel with one texture read and a few multiplications. The program is compiled in variants (see
     /// <see cref="LitVariant"/>): SHADOW_TAPS 0 (no shadows), 1 (hard) or 4 (soft edges); VERTEX_GLOSS or
-    /// PIXEL_GLOSS for the highlight of a glossy surface (neither: matte); LAMPS for point lights worked out
+    /// PIXEL_GLOSS for the highlight of a glossy surface (neither: matte only); LAMPS for point lights worked out
     /// per pixel; TEXTURED 0 for a plain colour. What a variant leaves out costs nothing.
     /// </summary>
     public const string LitVertex = """
@@ -87,9 +87,13 @@ internal static class ShaderSources
             float spec = 0.0;
             float sheen = 0.0;
         #if VERTEX_GLOSS
-            vec3 h = normalize(l + v);
-            spec = pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9;
-            sheen = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35;
+            // Matte and glossy surfaces share this variant (one program less to build and keep): matte ones skip the highlight.
+            if (gloss > 0.0)
+            {
+                vec3 h = normalize(l + v);
+                spec = pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9;
+                sheen = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35;
+            }
         #endif
             // Emission blends towards the plain surface colour: fold it into the light once per vertex.
             float keep = 1.0 - emission;
