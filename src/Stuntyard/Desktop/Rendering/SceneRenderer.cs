@@ -541,17 +541,7 @@ internal sealed class SceneRenderer : IDisposable
         return count;
     }
 
-    /// <summary>Whether a lamp reaches anywhere in the sphere: beyond its range a lamp adds nothing.</summary>
-    private bool InLampReach(Vector3 centre, float radius)
-    {
-        for (var i = 0; i < _pointCount; i++)
-        {
-            var lamp = _pointPos[i];
-            var reach = lamp.W + radius;
-            if (Vector3.DistanceSquared(centre, new Vector3(lamp.X, lamp.Y, lamp.Z)) < reach * reach) return true;
-        }
-        return false;
-    }
+    private bool InLampReach(Vector3 centre, float radius) => LampReach.Touches(_pointPos.AsSpan(0, _pointCount), centre, radius);
 
     /// <summary>Puts a material's look on the program that draws it, and returns that program.</summary>
     private LitShader SetLook(Material? m, bool lamps)
