@@ -8,12 +8,15 @@ namespace Stuntyard.Desktop.UiDrawing;
 /// icon, a label) is put on screen as one layer read 1:1 from one texture instead of blending every layer
 /// over its pixels each frame. A piece of drawing is known by its fingerprint (<see cref="DrawRecord"/>):
 /// the same fingerprint, the same pixels. Only drawing that has stayed the same for a few frames is kept,
-/// so what changes every frame is never painted twice. Pictures are packed in shelves into one texture,
-/// which starts over when it is full.
+/// so what changes every frame is never painted twice. Pictures are placed in one texture where room is
+/// (<see cref="PicturePlacer"/>), in room other pictures gave up too. The texture is 4 MB, enough for a
+/// level's or free drive's interface; a screen whose pictures do not fit (the main menu) gets 8 MB, given
+/// back once the screen's pictures fit the small one again. A full texture starts over.
 /// </summary>
 internal sealed class UiLayerCache : IDisposable
 {
-    private const int AtlasWidth = 2048, AtlasHeight = 1024; // 8 MB: room for the steady pictures of a menu screen
+    private const int AtlasWidth = 2048, SmallHeight = 512, LargeHeight = 1024;
+    private const int ShrinkFrames = 300; // the pictures kept fit the small texture this long before it gives the large one back
     private const int SteadyFrames = 20; // the same fingerprint this many frames running (a third of a second) before it is kept
     private const int SlotCount = 96;
     private const int UnusedFrames = 90; // a picture not shown this long gives its place up
@@ -22,10 +25,13 @@ internal sealed class UiLayerCache : IDisposable
 
     private readonly Dictionary<SceneObject, Steadiness> _nodes = new(256);
     private readonly Slot[] _slots = new Slot[SlotCount];
+    private readonly TexelRect[] _kept = new TexelRect[SlotCount];
+    private int _atlasHeight = SmallHeight;
+    private bool _grow;
+    private int _fitSmallFrames;
     private RenderTexture2D _atlas;
     private Shader _copy;
     private int _frame;
-    private int _shelfX, _shelfY, _shelfHeight;
     private bool _startOver;
     private int _startedOver = -StartOverFrames - 1;
     private bool _rendering;
@@ -48,17 +54,27 @@ internal sealed class UiLayerCache : IDisposable
     public void BeginFrame()
     {
         _frame++;
+        if (_grow)
+        {
+            _grow = false;
+            Resize(LargeHeight);
+        }
         if (_startOver)
         {
             _startOver = false;
             _startedOver = _frame;
+            StartOvers++;
             Array.Clear(_slots);
-            _shelfX = _shelfY = _shelfHeight = 0;
         }
+        long keptArea = 0;
         for (var i = 0; i < _slots.Length; i++)
         {
             if (_slots[i].Live && _frame - _slots[i].LastUsed > UnusedFrames) _slots[i].Live = false;
+            if (_slots[i].Live) keptArea += (long)(_slots[i].Width + 2) * (_slots[i].Height + 2);
         }
+        // Under two fifths of the small texture: the pictures would go in it with room to spare.
+        _fitSmallFrames = _atlasHeight > SmallHeight && keptArea * 5 < (long)AtlasWidth * SmallHeight * 2 ? _fitSmallFrames + 1 : 0;
+        if (_fitSmallFrames >= ShrinkFrames) Resize(SmallHeight);
         if (_frame % PruneEvery == 0)
         {
             foreach (var (node, state) in _nodes)
@@ -80,7 +96,7 @@ internal sealed class UiLayerCache : IDisposable
     }
 
     /// <summary>Whether a picture of <paramref name="width"/>×<paramref name="height"/> can ever be kept.</summary>
-    public static bool Fits(int width, int height) => width > 0 && height > 0 && width <= AtlasWidth / 2 && height <= AtlasHeight / 2;
+    public static bool Fits(int width, int height) => width > 0 && height > 0 && width <= AtlasWidth / 2 && height <= SmallHeight - 2;
 
     /// <summary>The kept picture with this fingerprint, or -1.</summary>
     public int Find(ulong hash)
@@ -102,31 +118,38 @@ internal sealed class UiLayerCache : IDisposable
         {
             if (!_slots[i].Live) free = i;
         }
-        if (free < 0 || !Place(width + 2, height + 2, out var x, out var y))
+        var kept = 0;
+        for (var i = 0; i < _slots.Length; i++)
         {
-            // Full: start over, but not again soon, so a screen whose pictures do not all fit shows the rest
-            // as drawn instead of painting everything anew every frame.
-            if (_frame - _startedOver > StartOverFrames) _startOver = true;
+            ref var s = ref _slots[i];
+            if (s.Live) _kept[kept++] = new TexelRect(s.X - 1, s.Y - 1, s.Width + 2, s.Height + 2);
+        }
+        // A clear texel's border round each picture keeps its neighbours out of its edge pixels.
+        if (free < 0 || !PicturePlacer.TryPlace(_kept.AsSpan(0, kept), width + 2, height + 2, AtlasWidth, _atlasHeight, out var place))
+        {
+            // Full: the small texture grows next frame; the large one starts over, but not again soon, so a
+            // screen whose pictures do not all fit shows the rest as drawn instead of painting everything anew.
+            if (_atlasHeight < LargeHeight) _grow = true;
+            else if (_frame - _startedOver > StartOverFrames) _startOver = true;
             return -1;
         }
-        _slots[free] = new Slot { Hash = hash, X = x + 1, Y = y + 1, Width = width, Height = height, LastUsed = _frame, Live = true };
+        _slots[free] = new Slot { Hash = hash, X = place.X + 1, Y = place.Y + 1, Width = width, Height = height, LastUsed = _frame, Live = true };
         return free;
     }
 
-    private bool Place(int width, int height, out int x, out int y)
+    /// <summary>How many times the texture was full and started over.</summary>
+    public int StartOvers { get; private set; }
+
+    /// <summary>The texture's height now: 512 texels, or 1024 while a screen needs the room.</summary>
+    public int TextureHeight => _atlasHeight;
+
+    /// <summary>A texture of another height, made when next painted into; the pictures kept are painted again.</summary>
+    private void Resize(int height)
     {
-        if (_shelfX + width > AtlasWidth)
-        {
-            _shelfY += _shelfHeight;
-            _shelfX = 0;
-            _shelfHeight = 0;
-        }
-        x = _shelfX;
-        y = _shelfY;
-        if (_shelfY + height > AtlasHeight) return false;
-        _shelfX += width;
-        _shelfHeight = Math.Max(_shelfHeight, height);
-        return true;
+        _atlasHeight = height;
+        _fitSmallFrames = 0;
+        Array.Clear(_slots);
+        UnloadAtlas();
     }
 
     /// <summary>
@@ -135,7 +158,7 @@ internal sealed class UiLayerCache : IDisposable
     /// </summary>
     public void BeginPainting()
     {
-        if (_atlas.Id == 0) _atlas = LoadAtlas();
+        if (_atlas.Id == 0) _atlas = LoadAtlas(_atlasHeight);
         Raylib.BeginTextureMode(_atlas);
         _rendering = true;
     }
@@ -185,7 +208,7 @@ internal sealed class UiLayerCache : IDisposable
     public void Show(int slot, int screenX, int screenY)
     {
         ref var s = ref _slots[slot];
-        const float w = AtlasWidth, h = AtlasHeight;
+        float w = AtlasWidth, h = _atlasHeight;
         // The texture's rows run bottom up: its picture is read upside down. Pixel centres fall on texel centres.
         Painter2D.Quad(_atlas.Texture, screenX, screenY, screenX + s.Width, screenY + s.Height,
             s.X / w, 1f - s.Y / h, (s.X + s.Width) / w, 1f - (s.Y + s.Height) / h, Color.White);
@@ -202,15 +225,15 @@ internal sealed class UiLayerCache : IDisposable
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     /// <summary>A colour texture to paint into, with no depth buffer (interface drawing has no depth).</summary>
-    private static unsafe RenderTexture2D LoadAtlas()
+    private static unsafe RenderTexture2D LoadAtlas(int height)
     {
         var fbo = Rlgl.LoadFramebuffer();
-        var texture = Rlgl.LoadTexture(null, AtlasWidth, AtlasHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = Rlgl.LoadTexture(null, AtlasWidth, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         var atlas = new RenderTexture2D
         {
             Id = fbo,
-            Texture = new Texture2D { Id = texture, Width = AtlasWidth, Height = AtlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Texture = new Texture2D { Id = texture, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
         };
         Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Point);
         Raylib.SetTextureWrap(atlas.Texture, TextureWrap.Clamp);
@@ -221,6 +244,11 @@ internal sealed class UiLayerCache : IDisposable
     {
         if (_copy.Id != 0) Raylib.UnloadShader(_copy);
         _copy = default;
+        UnloadAtlas();
+    }
+
+    private void UnloadAtlas()
+    {
         if (_atlas.Id == 0) return;
         Rlgl.UnloadFramebuffer(_atlas.Id);
         Rlgl.UnloadTexture(_atlas.Texture.Id);
