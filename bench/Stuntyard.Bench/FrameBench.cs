@@ -56,7 +56,7 @@ public static class FrameBench
         {
             foreach (var step in o.Steps)
             {
-                var frames = threads == null ? o.Frames : Math.Max(60, o.Frames / 4);
+                var frames = threads == null ? o.Frames : Math.Max(120, o.Frames / 4); // frame-one takes 120 at least
                 var childArgs = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"frame-one --set {o.Set} --level {o.Level} --quality {step} --frames {frames}"));
                 if (o.Guides != null) childArgs.Append(" --guides ").Append(o.Guides);
                 if (threads == null && o.Screenshots != null)
@@ -154,6 +154,13 @@ public static class FrameBench
         {
             Console.WriteLine($"{r["threads"],-7} {r["step"],-4} " + string.Join(' ', passes.Select(p => $"{r["pass_" + p.ToLowerInvariant()],11}")));
         }
+        Console.WriteLine();
+        Console.WriteLine("the game thread's own CPU by pass in the same frames, median ms (its work, without its waits for the driver):");
+        Console.WriteLine("threads step " + string.Join(' ', passes.Select(p => $"{p.ToLowerInvariant(),11}")));
+        foreach (var r in rows)
+        {
+            Console.WriteLine($"{r["threads"],-7} {r["step"],-4} " + string.Join(' ', passes.Select(p => $"{r["cpu_" + p.ToLowerInvariant()],11}")));
+        }
     }
 
     /// <summary>One quality step of one level, in this process: the line the full run reads back.</summary>
@@ -189,14 +196,24 @@ public static class FrameBench
         // The split: the same drive on, with the driver waited for at each pass boundary.
         var passes = Enum.GetValues<FramePass>();
         var split = new double[passes.Length][];
+        var splitCpu = new double[passes.Length][];
         var splitFrames = Math.Max(30, o.Frames / 3);
-        for (var p = 0; p < passes.Length; p++) split[p] = new double[splitFrames];
+        for (var p = 0; p < passes.Length; p++)
+        {
+            split[p] = new double[splitFrames];
+            splitCpu[p] = new double[splitFrames];
+        }
         window.Profile.Enabled = true;
         for (var i = 0; i < splitFrames; i++)
         {
             Frame(window, pilot);
             var last = window.Profile.LastFrame;
-            for (var p = 0; p < passes.Length; p++) split[p][i] = last[p];
+            var lastCpu = window.Profile.LastFrameCpu;
+            for (var p = 0; p < passes.Length; p++)
+            {
+                split[p][i] = last[p];
+                splitCpu[p][i] = lastCpu[p];
+            }
         }
         window.Profile.Enabled = false;
 
@@ -228,6 +245,11 @@ public static class FrameBench
         {
             Array.Sort(split[p]);
             line.Append(CultureInfo.InvariantCulture, $" pass_{passes[p].ToString().ToLowerInvariant()}={Percentile(split[p], 0.5):F2}");
+        }
+        for (var p = 0; p < passes.Length; p++)
+        {
+            Array.Sort(splitCpu[p]);
+            line.Append(CultureInfo.InvariantCulture, $" cpu_{passes[p].ToString().ToLowerInvariant()}={Percentile(splitCpu[p], 0.5):F2}");
         }
         Console.WriteLine(line.ToString());
         return 0;

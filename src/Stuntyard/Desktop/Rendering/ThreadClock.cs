@@ -1,10 +1,10 @@
 using System.Runtime.InteropServices;
 
-namespace Stuntyard.Bench;
+namespace Stuntyard.Desktop.Rendering;
 
 /// <summary>
-/// CPU time of the calling thread: how much of a frame the game's thread works, as opposed to waiting for
-/// the rasteriser threads. Linux only (the bench's machine); elsewhere NaN.
+/// CPU time of the calling thread: how much of a frame (or of a pass of it) the game's thread works, as
+/// opposed to waiting for the rasteriser threads. Linux only (the bench's machine); elsewhere NaN.
 /// </summary>
 internal static unsafe partial class ThreadClock
 {
