@@ -147,19 +147,20 @@ public static class FrameBench
                 $"{r["threads"],-7} {r["step"],-4} {r["quality"],-12} {r["median_ms"],9} {r["p99_ms"],6} {r["bare_ms"],7} {r["ratio"],5} {r["game_thread_cpu_ms"],11} {r["draws"],6} {r["triangles"],9} {r["alloc_bytes_per_frame"],13} {r["peak_rss_mb"],7}"));
         }
         Console.WriteLine();
-        Console.WriteLine("split by pass, median ms (the driver waited for at every pass boundary):");
+        PrintPasses(rows, "split by pass, median ms (the driver waited for at every pass boundary):", "pass_");
+        Console.WriteLine();
+        PrintPasses(rows, "the game thread's own CPU by pass in the same frames, median ms (its work, without its waits for the driver):", "cpu_");
+    }
+
+    /// <summary>A table of one figure per pass (the fields named <paramref name="prefix"/> and the pass), a row per step.</summary>
+    private static void PrintPasses(List<Dictionary<string, string>> rows, string title, string prefix)
+    {
+        Console.WriteLine(title);
         var passes = Enum.GetNames<FramePass>();
         Console.WriteLine("threads step " + string.Join(' ', passes.Select(p => $"{p.ToLowerInvariant(),11}")));
         foreach (var r in rows)
         {
-            Console.WriteLine($"{r["threads"],-7} {r["step"],-4} " + string.Join(' ', passes.Select(p => $"{r["pass_" + p.ToLowerInvariant()],11}")));
-        }
-        Console.WriteLine();
-        Console.WriteLine("the game thread's own CPU by pass in the same frames, median ms (its work, without its waits for the driver):");
-        Console.WriteLine("threads step " + string.Join(' ', passes.Select(p => $"{p.ToLowerInvariant(),11}")));
-        foreach (var r in rows)
-        {
-            Console.WriteLine($"{r["threads"],-7} {r["step"],-4} " + string.Join(' ', passes.Select(p => $"{r["cpu_" + p.ToLowerInvariant()],11}")));
+            Console.WriteLine($"{r["threads"],-7} {r["step"],-4} " + string.Join(' ', passes.Select(p => $"{r[prefix + p.ToLowerInvariant()],11}")));
         }
     }
 
@@ -241,18 +242,20 @@ public static class FrameBench
         var bareMedian = Percentile(bare, 0.5);
         var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
             $"step={o.Quality} quality={quality} median_ms={median:F2} p99_ms={Percentile(times, 0.99):F2} bare_ms={bareMedian:F2} ratio={median / bareMedian:F2} game_thread_cpu_ms={Percentile(working, 0.5):F2} draws={draws} triangles={triangles} alloc_bytes_per_frame={allocated / (double)o.Frames:F1} peak_rss_mb={peakMb:F1} managed_mb={managedMb:F1} gc_committed_mb={committedMb:F1}"));
-        for (var p = 0; p < passes.Length; p++)
-        {
-            Array.Sort(split[p]);
-            line.Append(CultureInfo.InvariantCulture, $" pass_{passes[p].ToString().ToLowerInvariant()}={Percentile(split[p], 0.5):F2}");
-        }
-        for (var p = 0; p < passes.Length; p++)
-        {
-            Array.Sort(splitCpu[p]);
-            line.Append(CultureInfo.InvariantCulture, $" cpu_{passes[p].ToString().ToLowerInvariant()}={Percentile(splitCpu[p], 0.5):F2}");
-        }
+        AppendMedians(line, "pass_", passes, split);
+        AppendMedians(line, "cpu_", passes, splitCpu);
         Console.WriteLine(line.ToString());
         return 0;
+    }
+
+    /// <summary>Each pass's median as a field named <paramref name="prefix"/> and the pass (the samples are sorted in place).</summary>
+    private static void AppendMedians(StringBuilder line, string prefix, FramePass[] passes, double[][] samples)
+    {
+        for (var p = 0; p < passes.Length; p++)
+        {
+            Array.Sort(samples[p]);
+            line.Append(CultureInfo.InvariantCulture, $" {prefix}{passes[p].ToString().ToLowerInvariant()}={Percentile(samples[p], 0.5):F2}");
+        }
     }
 
     /// <summary>

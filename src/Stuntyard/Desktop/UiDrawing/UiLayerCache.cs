@@ -49,6 +49,9 @@ internal sealed class UiLayerCache : IDisposable
         public int X, Y, Width, Height;
         public int LastUsed;
         public bool Live;
+
+        /// <summary>The picture with its border of one clear texel, which keeps its neighbours out of its edge pixels.</summary>
+        public readonly TexelRect Room => new(X - 1, Y - 1, Width + 2, Height + 2);
     }
 
     public void BeginFrame()
@@ -70,7 +73,7 @@ internal sealed class UiLayerCache : IDisposable
         for (var i = 0; i < _slots.Length; i++)
         {
             if (_slots[i].Live && _frame - _slots[i].LastUsed > UnusedFrames) _slots[i].Live = false;
-            if (_slots[i].Live) keptArea += (long)(_slots[i].Width + 2) * (_slots[i].Height + 2);
+            if (_slots[i].Live) keptArea += (long)_slots[i].Room.Width * _slots[i].Room.Height;
         }
         // Under two fifths of the small texture: the pictures would go in it with room to spare.
         _fitSmallFrames = _atlasHeight > SmallHeight && keptArea * 5 < (long)AtlasWidth * SmallHeight * 2 ? _fitSmallFrames + 1 : 0;
@@ -121,10 +124,8 @@ internal sealed class UiLayerCache : IDisposable
         var kept = 0;
         for (var i = 0; i < _slots.Length; i++)
         {
-            ref var s = ref _slots[i];
-            if (s.Live) _kept[kept++] = new TexelRect(s.X - 1, s.Y - 1, s.Width + 2, s.Height + 2);
+            if (_slots[i].Live) _kept[kept++] = _slots[i].Room;
         }
-        // A clear texel's border round each picture keeps its neighbours out of its edge pixels.
         if (free < 0 || !PicturePlacer.TryPlace(_kept.AsSpan(0, kept), width + 2, height + 2, AtlasWidth, _atlasHeight, out var place))
         {
             // Full: the small texture grows next frame; the large one starts over, but not again soon, so a
