@@ -7,7 +7,6 @@ using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game;
 using Stuntyard.Game.Level;
 using Stuntyard.Game.Level.Track;
-using Stuntyard.Game.Scenes;
 
 namespace Stuntyard.Bench;
 

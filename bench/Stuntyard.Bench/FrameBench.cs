@@ -10,7 +10,6 @@ using Stuntyard.Game;
 using Stuntyard.Game.Level;
 using Stuntyard.Game.Level.Track;
 using Stuntyard.Game.Progress;
-using Stuntyard.Game.Scenes;
 
 namespace Stuntyard.Bench;
 

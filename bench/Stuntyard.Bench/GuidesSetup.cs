@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Stuntyard.Engine.Scenes;
-using Stuntyard.Game.Ghosts;
 using Stuntyard.Game.Level.Track;
 using Stuntyard.Game.Records;
+using Stuntyard.Game.Records.Ghosts;
 
 namespace Stuntyard.Bench;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
-using Stuntyard.Game.Scenes;
+using Stuntyard.Game;
 
 namespace Stuntyard.Bench;
 

@@ -3,7 +3,6 @@ using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Rules;
-using Stuntyard.Game.Scenes;
 using Stuntyard.Game.Services;
 
 namespace Stuntyard.Game;

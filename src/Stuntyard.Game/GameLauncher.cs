@@ -1,6 +1,5 @@
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Game.Progress;
-using Stuntyard.Game.Scenes;
 
 namespace Stuntyard.Game;
 

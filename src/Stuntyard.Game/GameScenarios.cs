@@ -3,11 +3,11 @@ using Stuntyard.Engine.Physics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenarios;
 using Stuntyard.Engine.Scenes;
+using Stuntyard.Game.Common.Models;
+using Stuntyard.Game.Garage.Paint;
 using Stuntyard.Game.Level;
 using Stuntyard.Game.Level.Track;
-using Stuntyard.Game.Menus;
-using Stuntyard.Game.Menus.Paint;
-using Stuntyard.Game.Scenes.Models;
+using Stuntyard.Game.MainMenu;
 
 namespace Stuntyard.Game;
 

@@ -1,5 +1,4 @@
 using Stuntyard.Engine.App;
-using Stuntyard.Engine.Scenarios;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
 using Stuntyard.Game;

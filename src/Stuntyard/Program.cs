@@ -1,4 +1,3 @@
-using System.CommandLine;
 using Stuntyard;
 
 return CommandLine.Run(args);

@@ -2,9 +2,8 @@ using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Engine.Vehicles;
+using Stuntyard.Game.Common;
 using Stuntyard.Game.Progress;
-using Stuntyard.Game.Scenes;
-using Stuntyard.Game.Scenes.Common;
 
 namespace Stuntyard.Game.Level;
 

@@ -1,10 +1,11 @@
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Game.Ads;
-using Stuntyard.Game.Menus;
+using Stuntyard.Game.Common;
+using Stuntyard.Game.Level.Scene;
+using Stuntyard.Game.LevelSelection;
+using Stuntyard.Game.MainMenu;
 using Stuntyard.Game.Progress;
-using Stuntyard.Game.Scenes;
-using Stuntyard.Game.Scenes.Common;
-using Stuntyard.Game.Scenes.LevelScene;
+using Stuntyard.Game.Splash;
 
 namespace Stuntyard.Game.Level;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Engine.Vehicles;
@@ -45,7 +44,7 @@ public sealed partial class GamePlayController_Kyt
         }
         // The complete panel pops in from transparent: the FINISH! overlay's dimmed backdrop stays under it
         // (its card goes at once) until the panel covers the screen, so the live driving screen never shows between the two.
-        if (loading?.Get<Menus.LoadingScript>() is { } overlay)
+        if (loading?.Get<Splash.LoadingScript>() is { } overlay)
         {
             foreach (var card in overlay.LoadingPanels) card.Hide();
         }

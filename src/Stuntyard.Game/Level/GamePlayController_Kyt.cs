@@ -1,14 +1,12 @@
 using System.Globalization;
 using Stuntyard.Engine.Audio;
-using Stuntyard.Engine.Physics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Ads;
+using Stuntyard.Game.Common;
 using Stuntyard.Game.Progress;
-using Stuntyard.Game.Scenes;
-using Stuntyard.Game.Scenes.Common;
 
 namespace Stuntyard.Game.Level;
 

@@ -1,6 +1,6 @@
 using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Scenes;
-using Stuntyard.Game.Scenes.Common;
+using Stuntyard.Game.Common;
 
 namespace Stuntyard.Game.Level;
 

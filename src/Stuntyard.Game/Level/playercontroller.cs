@@ -1,9 +1,9 @@
 using Stuntyard.Engine.Physics;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Vehicles;
-using Stuntyard.Game.Menus;
+using Stuntyard.Game.Level.FreeDrive;
 using Stuntyard.Game.Progress;
-using Stuntyard.Game.Scenes;
+using Stuntyard.Game.Splash;
 
 namespace Stuntyard.Game.Level;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Ui;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;

@@ -1,10 +1,9 @@
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
-using Stuntyard.Game.Ghosts;
+using Stuntyard.Game.Common;
 using Stuntyard.Game.Level;
 using Stuntyard.Game.Level.Track;
-using Stuntyard.Game.Scenes;
-using Stuntyard.Game.Scenes.Common;
+using Stuntyard.Game.Records.Ghosts;
 
 namespace Stuntyard.Game.Records;
 

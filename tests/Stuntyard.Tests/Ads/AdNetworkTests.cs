@@ -1,7 +1,4 @@
 using Stuntyard.Engine.Ui;
-using Stuntyard.Game.Ads;
-using Stuntyard.Game.Platform;
-using static Stuntyard.Game.Ads.AdNetwork;
 
 namespace Stuntyard.Tests.Ads;
 

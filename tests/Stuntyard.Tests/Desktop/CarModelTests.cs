@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Vehicles;
-using Stuntyard.Game.Scenes.Models;
+using Stuntyard.Game.Common.Models;
 using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Desktop;

@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game;
-using Stuntyard.Game.Scenes;
 using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Desktop;

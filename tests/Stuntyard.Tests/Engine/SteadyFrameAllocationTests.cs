@@ -1,8 +1,7 @@
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Vehicles;
-using Stuntyard.Game.Level;
+using Stuntyard.Game;
 using Stuntyard.Game.Level.Track;
-using Stuntyard.Game.Scenes;
 using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Engine;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Stuntyard.Game.Level;
-using Stuntyard.Game.Menus;
+using Stuntyard.Game.Level.FreeDrive;
+using Stuntyard.Game.Splash;
 using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.FreeMode;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
-using Stuntyard.Game.Menus.Paint;
+using Stuntyard.Game.Garage.Paint;
 using Stuntyard.Game.Platform;
 using Stuntyard.Tests.Support;
 

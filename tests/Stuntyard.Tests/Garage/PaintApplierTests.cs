@@ -1,7 +1,7 @@
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
-using Stuntyard.Game.Menus;
-using Stuntyard.Game.Menus.Paint;
+using Stuntyard.Game.Garage.Paint;
+using Stuntyard.Game.MainMenu;
 using Stuntyard.Game.Progress;
 using Stuntyard.Tests.Support;
 

@@ -1,5 +1,5 @@
 using Stuntyard.Engine.Rendering;
-using Stuntyard.Game.Menus.Paint;
+using Stuntyard.Game.Garage.Paint;
 
 namespace Stuntyard.Tests.Garage;
 

@@ -1,6 +1,6 @@
 using Stuntyard.Engine.Store;
+using Stuntyard.Game.Garage.Upgrades;
 using Stuntyard.Game.Progress;
-using Stuntyard.Game.Upgrades;
 using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Garage;

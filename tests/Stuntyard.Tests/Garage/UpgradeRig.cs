@@ -1,9 +1,9 @@
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
 using Stuntyard.Engine.Ui;
-using Stuntyard.Game.Menus;
+using Stuntyard.Game.Garage.Upgrades;
+using Stuntyard.Game.MainMenu;
 using Stuntyard.Game.Progress;
-using Stuntyard.Game.Upgrades;
 using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Garage;

@@ -1,7 +1,6 @@
 using System.Globalization;
+using Stuntyard.Game.Garage.Upgrades;
 using Stuntyard.Game.Progress;
-using Stuntyard.Game.Upgrades;
-using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Garage;
 

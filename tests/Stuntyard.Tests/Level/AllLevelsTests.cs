@@ -3,10 +3,10 @@ using System.Numerics;
 using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Physics;
 using Stuntyard.Engine.Vehicles;
+using Stuntyard.Game;
 using Stuntyard.Game.Level;
 using Stuntyard.Game.Level.Track;
-using Stuntyard.Game.Menus;
-using Stuntyard.Game.Scenes;
+using Stuntyard.Game.Splash;
 using Stuntyard.Tests.Support;
 using Xunit.Abstractions;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Stuntyard.Engine.Physics;
 using Stuntyard.Game.Level;
-using Stuntyard.Game.Menus;
 using Stuntyard.Game.Progress;
+using Stuntyard.Game.Splash;
 using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Level;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
-using Stuntyard.Game.Menus;
+using Stuntyard.Game.Common;
+using Stuntyard.Game.MainMenu;
 using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Menus;

@@ -1,7 +1,7 @@
 using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Ads;
-using Stuntyard.Game.Menus;
+using Stuntyard.Game.MainMenu;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Services;
 using Stuntyard.Tests.Ads;

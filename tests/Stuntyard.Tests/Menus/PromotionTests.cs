@@ -1,5 +1,5 @@
 using Stuntyard.Engine.Scenes;
-using Stuntyard.Game.Ads;
+using Stuntyard.Game.Ads.Promotion;
 using Stuntyard.Game.Platform;
 using Stuntyard.Tests.Ads;
 using Stuntyard.Tests.Support;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
+using Stuntyard.Game;
 using Stuntyard.Game.Progress;
-using Stuntyard.Game.Scenes;
 
 namespace Stuntyard.Tests.Monkey;
 

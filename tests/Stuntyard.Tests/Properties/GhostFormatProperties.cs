@@ -1,6 +1,6 @@
 using System.Numerics;
 using CsCheck;
-using Stuntyard.Game.Ghosts;
+using Stuntyard.Game.Records.Ghosts;
 
 namespace Stuntyard.Tests.Properties;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
-using Stuntyard.Game.Ghosts;
+using Stuntyard.Game.Records.Ghosts;
 
 namespace Stuntyard.Tests.Records;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Scenarios;
-using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Tests.Support;
 

@@ -1,7 +1,7 @@
 using Stuntyard.Engine.Ui;
-using Stuntyard.Game.Menus;
-using Stuntyard.Game.Scenes.Common;
-using Stuntyard.Game.Scenes.LevelScene;
+using Stuntyard.Game.Common;
+using Stuntyard.Game.Level.Scene;
+using Stuntyard.Game.MainMenu;
 using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Scenes;

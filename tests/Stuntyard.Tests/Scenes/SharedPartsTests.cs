@@ -1,6 +1,6 @@
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
-using Stuntyard.Game.Scenes.Common;
+using Stuntyard.Game.Common;
 using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Scenes;

@@ -1,5 +1,4 @@
 using Stuntyard.Game.Platform;
-using Stuntyard.Game.Services;
 using Stuntyard.Tests.Ads;
 
 namespace Stuntyard.Tests.Services;

@@ -1,6 +1,5 @@
 using Stuntyard.Engine.Store;
 using Stuntyard.Game;
-using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Store;
 

@@ -1,8 +1,8 @@
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
+using Stuntyard.Game.Garage.Upgrades;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Rules;
-using Stuntyard.Game.Upgrades;
 using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Upgrades;

@@ -1,4 +1,3 @@
-using Stuntyard.Engine.Scenes;
 using Stuntyard.Game.Level.Track;
 using Stuntyard.Tests.Support;
 

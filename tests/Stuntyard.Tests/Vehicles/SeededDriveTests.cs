@@ -1,6 +1,6 @@
 using System.Globalization;
+using Stuntyard.Game;
 using Stuntyard.Game.Level.Track;
-using Stuntyard.Game.Scenes;
 using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Vehicles;

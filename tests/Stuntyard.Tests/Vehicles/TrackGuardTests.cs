@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stuntyard.Engine.Input;
-using Stuntyard.Engine.Physics;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Level.Track;

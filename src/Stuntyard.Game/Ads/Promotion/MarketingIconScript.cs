@@ -1,6 +1,6 @@
 using Stuntyard.Engine.Scenes;
 
-namespace Stuntyard.Game.Ads;
+namespace Stuntyard.Game.Ads.Promotion;
 
 /// <summary>Promotion icons that follow the ad manager's release date: hidden before it, shown from it on.</summary>
 public sealed class MarketingIconScript : Component

@@ -1,7 +1,7 @@
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Game.Platform;
 
-namespace Stuntyard.Game.Ads;
+namespace Stuntyard.Game.Ads.Promotion;
 
 /// <summary>Promotion icons with a release date of their own: from that date on they are shown; before it they stay as the scene set them.</summary>
 public sealed class MarketingScript : Component

@@ -1,6 +1,6 @@
 using Stuntyard.Engine.Scenes;
 
-namespace Stuntyard.Game.Ads;
+namespace Stuntyard.Game.Ads.Promotion;
 
 /// <summary>A button that opens another game's store page; the address comes from the services configuration.</summary>
 public sealed class Openlink : Component

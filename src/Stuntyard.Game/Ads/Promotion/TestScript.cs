@@ -1,6 +1,6 @@
 using Stuntyard.Engine.Scenes;
 
-namespace Stuntyard.Game.Ads;
+namespace Stuntyard.Game.Ads.Promotion;
 
 /// <summary>The developer's ad panel: drives the banners and one interstitial sequence by hand, without the ads flag.</summary>
 public sealed class TestScript : Component

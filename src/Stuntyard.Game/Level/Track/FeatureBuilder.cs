@@ -2,7 +2,7 @@ using System.Numerics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Vehicles;
-using Stuntyard.Game.Scenes.Models;
+using Stuntyard.Game.Common.Models;
 
 namespace Stuntyard.Game.Level.Track;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stuntyard.Desktop.UiDrawing;
-using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 

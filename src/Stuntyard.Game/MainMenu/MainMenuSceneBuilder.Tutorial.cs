@@ -1,0 +1,35 @@
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Ui;
+using Stuntyard.Game.Common;
+
+namespace Stuntyard.Game.MainMenu;
+
+/// <summary>The main menu's nine tutorial hints ("TutStates0".."TutStates8"), each pointing at the control it is about.</summary>
+public static partial class MainMenuSceneBuilder
+{
+    /// <summary>By hint index: the text, the controls pointed at (the first shown wins) and whether it has an OK button.</summary>
+    private static readonly (string Text, string[] Targets, bool Ok)[] Hints =
+    [
+        ("Welcome! Win coins in stunt levels, then spend them on your cars.", ["coinsText"], true),
+        ("Tap PLAY to open your garage.", [MenuButtons.Play], false),
+        ("Coins to spend! Open the garage and tap UPGRADE.", [MenuButtons.UpgradePanel.Upgrade, MenuButtons.Play], false),
+        ("This car is yours. Tap the button to drive it!", ["BuyVehical"], false),
+        ("Buy your first SPEED upgrade.", ["speed"], false),
+        ("Faster already! Your top speed went up.", ["speed"], true),
+        ("Now buy STEERING to take the bends sharper.", ["steering"], false),
+        ("Sharper steering for every bend!", ["steering"], true),
+        ("All set! Close the panel and go racing.", [MenuButtons.UpgradePanel.UpgradeExit], false),
+    ];
+
+    static partial void BuildTutorialHints(World world, MainMenuController_Kyt controller)
+    {
+        var canvas = UiFactory.Canvas(world, "TutorialCanvas", sortOrder: 25);
+        var hints = new UiImage[Hints.Length];
+        for (var i = 0; i < Hints.Length; i++)
+        {
+            var (text, targets, ok) = Hints[i];
+            hints[i] = TutorialHint.Build(canvas, "TutStates" + i, text, targets, i, ok ? _ => controller.StateOK() : null);
+        }
+        controller.TutStates = hints;
+    }
+}
