@@ -8,6 +8,7 @@ using Stuntyard.Game.Garage.Paint;
 using Stuntyard.Game.Level;
 using Stuntyard.Game.Level.Track;
 using Stuntyard.Game.MainMenu;
+using Stuntyard.Game.Progress;
 
 namespace Stuntyard.Game;
 
@@ -27,6 +28,8 @@ public static class GameScenarios
         runner.AddCommand("playing", 2, 2, false, Playing, "playing CLIP N");
         runner.AddCommand("carpaint", 1, 2, false, CarPaint, "carpaint HEX [body|accents|rims]");
         DeviceScenarioCommands.AddTo(runner);
+        // A line that writes the store behind the game's back: the progress model reads it again at once.
+        runner.StoreEdited += () => ProgressModel.Of(world).Reload();
         return runner;
     }
 

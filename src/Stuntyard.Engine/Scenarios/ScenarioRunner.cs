@@ -75,6 +75,9 @@ public sealed class ScenarioRunner
 
     public World World { get; }
     public HeadlessHost Host { get; }
+
+    /// <summary>Raised after a line wrote the store directly (<c>store set</c>), so whatever mirrors the store can read it again.</summary>
+    public event Action? StoreEdited;
     public TextWriter Output { get; }
     public bool Started => _started;
 
@@ -280,6 +283,7 @@ public sealed class ScenarioRunner
             case "float": World.Store.SetFloat(key, ScenarioContext.ParseFloat(value, "VALUE")); break;
             default: World.Store.SetText(key, value); break;
         }
+        StoreEdited?.Invoke();
     }
 
     private void Scene(ScenarioContext c)

@@ -33,10 +33,10 @@ public abstract class VideoOffer : Component
     protected abstract int OfferIndex { get; }
 
     /// <summary>Videos needed for one payout.</summary>
-    public int Target => GameRules.Economy.FreeCashOffers[OfferIndex].Videos;
+    public int Target => GameRules.Of(World).Economy.FreeCashOffers[OfferIndex].Videos;
 
     /// <summary>Coins paid at the target.</summary>
-    public int Coins => GameRules.Economy.FreeCashOffers[OfferIndex].Coins;
+    public int Coins => GameRules.Of(World).Economy.FreeCashOffers[OfferIndex].Coins;
 
     /// <summary>The reward type that counts a video toward this offer.</summary>
     public int RewardType => RewardTypes.FreeCash(OfferIndex + 1);

@@ -19,7 +19,7 @@ internal static class GarageShowroom
 
     public static void Build(World world, MainMenuController_Kyt menu, SceneObject carBg)
     {
-        var vehicles = GameRules.Vehicles;
+        var vehicles = GameRules.Of(world).Vehicles;
         menu.price = [.. vehicles.Select(v => v.Price.ToString(CultureInfo.InvariantCulture))];
         menu.CarStars = [.. vehicles.Where(v => v.HasStarMinimum).Select(v => v.StarMinimum.ToString(CultureInfo.InvariantCulture))];
         menu.buySprite = Sprites.Coin;
@@ -44,7 +44,7 @@ internal static class GarageShowroom
         {
             var n = Number(i);
             var name = UiFactory.Panel(property, new() { Name = "CarsNames" + n, Anchor = Anchor.TopLeft, Size = new(360, 46), Colour = UiTheme.Accent, Corner = 23f, Hidden = true });
-            UiFactory.Text(name, new() { Name = "CarName" + n, Text = GameRules.Vehicles[i].Name.ToUpperInvariant(), Anchor = Anchor.Stretch, Size = Vector2.Zero, FontSize = 28f, Colour = UiTheme.TextDark, Bold = true });
+            UiFactory.Text(name, new() { Name = "CarName" + n, Text = GameRules.Of(menu.World).Vehicles[i].Name.ToUpperInvariant(), Anchor = Anchor.Stretch, Size = Vector2.Zero, FontSize = 28f, Colour = UiTheme.TextDark, Bold = true });
             menu.CarsNames[i] = name;
 
             var panel = UiFactory.Panel(property, new()
@@ -194,7 +194,7 @@ internal static class GarageShowroom
             var portrait = UiFactory.Group(card.Object, new() { Name = "CarPortrait" + Number(i), Anchor = Anchor.Top, Position = new(0, 10), Size = new(104, 62) });
             var picture = CarPortraits.Of(world, i);
             var shapes = portrait.Add(new UiShapes { Polygons = picture.Polygons, Aspect = picture.Aspect });
-            UiFactory.Text(card.Object, new() { Name = "CarLabel" + Number(i), Text = GameRules.Vehicles[i].Name, Anchor = Anchor.Bottom, Position = new(0, -4), Size = new(108, 26), FontSize = 16f, Bold = true });
+            UiFactory.Text(card.Object, new() { Name = "CarLabel" + Number(i), Text = GameRules.Of(world).Vehicles[i].Name, Anchor = Anchor.Bottom, Position = new(0, -4), Size = new(108, 26), FontSize = 16f, Bold = true });
             var mark = UiFactory.Image(card.Object, new() { Name = "CarLock" + Number(i), Sprite = Sprites.Lock, Anchor = Anchor.TopRight, Position = new(-4, 4), Size = new(24, 24) });
             card.Object.Add(new StripCard { vehicle = i, lockMark = mark.Object, portrait = shapes });
         }

@@ -18,7 +18,7 @@ public sealed class PurchaseQuestion : Component
     {
         if (question == null || carOnShow == null) return;
         var v = carOnShow();
-        var name = v >= 0 && v < GameRules.Vehicles.Count ? GameRules.Vehicles[v].Name : "this car";
+        var name = v >= 0 && v < GameRules.Of(World).Vehicles.Count ? GameRules.Of(World).Vehicles[v].Name : "this car";
         var cost = v >= 0 && v < price.Length ? price[v] : "?";
         question.Text = string.Format(CultureInfo.InvariantCulture, "Buy the {0} for {1} coins? It is yours for good.", name, cost);
     }

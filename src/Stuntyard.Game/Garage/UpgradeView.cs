@@ -31,7 +31,7 @@ internal static class UpgradeView
 
     public static void Build(MainMenuController_Kyt menu, Upgrader_Kyt upgrader, UpgradeLevelInc pips, SceneObject carBg, SceneObject panelCanvas)
     {
-        var count = GameRules.Vehicles.Count;
+        var count = GameRules.Of(menu.World).Vehicles.Count;
         var root = UiFactory.Group(carBg, new() { Name = "upgradeParent", Anchor = Anchor.Stretch, Size = Vector2.Zero, IgnoreLayout = true, Hidden = true });
         menu.upgradeParent = root;
 

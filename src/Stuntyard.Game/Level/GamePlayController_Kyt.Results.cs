@@ -16,7 +16,7 @@ public sealed partial class GamePlayController_Kyt
     private bool _doubled;
 
     /// <summary>Stars for a run time, from the star brackets of economy.json: none below the first (10 s), then 3, 2, 1.</summary>
-    public static int StarsFor(float t) => GameRules.Economy.StarsFor(t);
+    public static int StarsFor(float t) => GameRules.Shipped.Economy.StarsFor(t);
 
     /// <summary>The finish was reached: stop the clock and the music, and open the claim panel 2 s later.</summary>
     public void Complete()
@@ -186,7 +186,7 @@ public sealed partial class GamePlayController_Kyt
     /// <summary>The coin reward of level <paramref name="n"/> (economy.json) for the run's star bracket, and the count-up step; other levels change nothing.</summary>
     public void TotalCoinsAssign(int n)
     {
-        var rows = GameRules.Economy.Levels;
+        var rows = GameRules.Of(World).Economy.Levels;
         if (n < 0 || n >= rows.Count) return;
         var row = rows[n];
         addder = row.CountUpStep;
@@ -196,7 +196,7 @@ public sealed partial class GamePlayController_Kyt
     /// <summary>The level score (stars × B / 5 from the level row of economy.json), added to the total, and the list position of the set.</summary>
     public void TotalScoreAssign(int n)
     {
-        var rows = GameRules.Economy.Levels;
+        var rows = GameRules.Of(World).Economy.Levels;
         if (n < 0 || n >= rows.Count) return;
         score = rows[n].ScoreFor(star);
         SaturatingBalances.Add(Store, Keys.Score, score);

@@ -56,7 +56,7 @@ public sealed class levelselection_Kyt : Component
             Store.SetFloat(Keys.ContainerPos, 0f);
             Store.SetFloat(Keys.ContainerPos1, 0f);
         }
-        Balances.Show(Store, upperlayerText);
+        BalanceLabels.Follow(upperlayerText);
         if (SecondSet) StuntRacing();
         else GTRacing();
         Schedule(Tutstats, 0.7f);

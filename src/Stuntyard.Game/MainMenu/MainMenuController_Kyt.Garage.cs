@@ -136,16 +136,20 @@ public sealed partial class MainMenuController_Kyt
         vehicle == 0 || (vehicle is >= 1 and <= LastGarageIndex && Store.GetInt(Keys.UnlockVehical(vehicle)) == 1);
 
     /// <summary>The stars a car needs besides its price; 0 for none.</summary>
-    public static int StarMinimum(int vehicle) =>
-        vehicle >= 0 && vehicle < GameRules.Vehicles.Count ? GameRules.Vehicles[vehicle].StarMinimum : 0;
+    public int StarMinimum(int vehicle)
+    {
+        var vehicles = GameRules.Of(World).Vehicles;
+        return vehicle >= 0 && vehicle < vehicles.Count ? vehicles[vehicle].StarMinimum : 0;
+    }
 
     /// <summary>Which of <see cref="CarStars"/> belongs to a car with a star minimum: they are listed in roster order.</summary>
-    public static int StarBadgeIndex(int vehicle)
+    public int StarBadgeIndex(int vehicle)
     {
+        var vehicles = GameRules.Of(World).Vehicles;
         var index = -1;
-        for (var v = 0; v <= vehicle && v < GameRules.Vehicles.Count; v++)
+        for (var v = 0; v <= vehicle && v < vehicles.Count; v++)
         {
-            if (GameRules.Vehicles[v].HasStarMinimum) index++;
+            if (vehicles[v].HasStarMinimum) index++;
         }
         return StarMinimum(vehicle) > 0 ? index : -1;
     }

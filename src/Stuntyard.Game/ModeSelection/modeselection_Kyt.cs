@@ -32,7 +32,7 @@ public sealed class modeselection_Kyt : Component
     protected override void OnStart()
     {
         if (Store.GetInt(Keys.ADD) == 1) Ads?.ShowScreenBanners();
-        Balances.Show(Store, upperlayerText);
+        BalanceLabels.Follow(upperlayerText);
         Schedule(Tutstats, 1f);
     }
 

@@ -1,34 +1,42 @@
+using Stuntyard.Engine.Scenes;
 using Stuntyard.Game.Services;
 
 namespace Stuntyard.Game.Rules;
 
 /// <summary>
-/// The game's rules as shipped in Content/: the vehicle roster with every car's upgrade tables
-/// (vehicles.json) and the level rewards and free-coin offers (economy.json). They are read and checked
-/// once per process, on first use (the start of a world asks for them, so a broken file stops the start),
-/// and never change while the game runs.
+/// The game's rules: the vehicle roster with every car's upgrade tables (vehicles.json) and the level rewards
+/// and free-coin offers (economy.json). A world reaches its rules through its services
+/// (<see cref="Of"/>), so a test can hand in rules of its own; a world that is given none plays the shipped
+/// files, read and checked once per process (the start of a world asks for them, so a broken file stops
+/// the start). Rules never change while the game runs.
 /// <code>
-/// GameRules.Vehicles[v].Name, .Price, .StarMinimum, .Paint
-/// GameRules.Vehicles[v].Upgrades.Speed.Start            first-run value, label, price, fill
-/// GameRules.Vehicles[v].Upgrades.Speed[counter]         the purchase a press applies at that step counter
-/// GameRules.Vehicles[v].Upgrades[UpgradeStat.Nitro].FinishingThreshold
-/// GameRules.Economy.Levels[n].CoinsFor(stars), .ScoreFor(stars), .CountUpStep, .ListPosition
-/// GameRules.Economy.StarsFor(seconds), GameRules.Economy.FreeCashOffers[i]
+/// var rules = GameRules.Of(world);
+/// rules.Vehicles[v].Name, .Price, .StarMinimum, .Paint
+/// rules.Vehicles[v].Upgrades.Speed.Start            first-run value, label, price, fill
+/// rules.Vehicles[v].Upgrades.Speed[counter]         the purchase a press applies at that step counter
+/// rules.Economy.Levels[n].CoinsFor(stars), .ScoreFor(stars), .CountUpStep, .ListPosition
+/// rules.Economy.StarsFor(seconds), rules.Economy.FreeCashOffers[i]
 /// </code>
 /// </summary>
-public static class GameRules
+public sealed class GameRules(IReadOnlyList<VehicleRules> vehicles, EconomyRules economy)
 {
-    private static readonly Lazy<(VehiclesFile Vehicles, EconomyRules Economy)> Loaded = new(Read);
+    private static readonly Lazy<GameRules> ShippedRules = new(Read);
 
     /// <summary>The ten cars, by vehicle index.</summary>
-    public static IReadOnlyList<VehicleRules> Vehicles => Loaded.Value.Vehicles.Vehicles;
+    public IReadOnlyList<VehicleRules> Vehicles { get; } = vehicles;
 
-    public static EconomyRules Economy => Loaded.Value.Economy;
+    public EconomyRules Economy { get; } = economy;
 
-    /// <summary>Reads both files now if they are not read yet; a broken file throws <see cref="ConfigurationException"/>.</summary>
-    public static void EnsureLoaded() => _ = Loaded.Value;
+    /// <summary>The rules of the shipped files (what a world plays unless it was given others).</summary>
+    public static GameRules Shipped => ShippedRules.Value;
 
-    private static (VehiclesFile, EconomyRules) Read() =>
-        (GameRulesLoader.ParseVehicles(Path.Combine(ConfigFile.ShippedFolder, VehiclesFile.FileName)),
-         GameRulesLoader.ParseEconomy(Path.Combine(ConfigFile.ShippedFolder, EconomyRules.FileName)));
+    /// <summary>The rules of <paramref name="world"/>: those it was given, else the shipped ones.</summary>
+    public static GameRules Of(World world) => world.Services.GetOrAdd(static _ => Shipped);
+
+    /// <summary>Reads the shipped files now if they are not read yet; a broken file throws <see cref="ConfigurationException"/>.</summary>
+    public static void EnsureLoaded() => _ = ShippedRules.Value;
+
+    private static GameRules Read() =>
+        new(GameRulesLoader.ParseVehicles(Path.Combine(ConfigFile.ShippedFolder, VehiclesFile.FileName)).Vehicles,
+            GameRulesLoader.ParseEconomy(Path.Combine(ConfigFile.ShippedFolder, EconomyRules.FileName)));
 }

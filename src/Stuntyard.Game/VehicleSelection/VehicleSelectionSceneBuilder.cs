@@ -23,7 +23,7 @@ public static class VehicleSelectionSceneBuilder
 
     public static void Build(World world)
     {
-        var vehicles = GameRules.Vehicles;
+        var vehicles = GameRules.Of(world).Vehicles;
         Showroom.Studio(world, new Vector3(0.4f, -0.75f, 0.5f));
         var camera = world.CreateObject("SelectionCamera");
         camera.Position = new Vector3(5.6f, 2.7f, -8.4f);
@@ -113,11 +113,11 @@ public static class VehicleSelectionSceneBuilder
             Hidden = true,
             Layout = new UiStack { Spacing = 6f, Padding = new UiPadding(16, 12, 16, 14), Align = LayoutAlign.Fill },
         });
-        UiFactory.Text(panel, new() { Name = "CarName" + n, Text = GameRules.Vehicles[car].Name.ToUpperInvariant(), Size = new(0, 40), FontSize = 30f, Colour = UiTheme.Accent, Bold = true, Align = TextAlign.Left });
+        UiFactory.Text(panel, new() { Name = "CarName" + n, Text = GameRules.Of(canvas.World).Vehicles[car].Name.ToUpperInvariant(), Size = new(0, 40), FontSize = 30f, Colour = UiTheme.Accent, Bold = true, Align = TextAlign.Left });
         for (var s = 0; s < 4; s++)
         {
             var stat = StatKeys.All[s];
-            var fill = store.HasKey(stat.FillBar[car]) ? store.GetFloat(stat.FillBar[car]) : GameRules.Vehicles[car].Upgrades[stat.Stat].Start.Fill;
+            var fill = store.HasKey(stat.FillBar[car]) ? store.GetFloat(stat.FillBar[car]) : GameRules.Of(canvas.World).Vehicles[car].Upgrades[stat.Stat].Start.Fill;
             var row = UiFactory.Group(panel, new() { Name = StatLooks.Labels[s] + "Row" + n, Size = new(0, 24), Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 8f } });
             UiFactory.Text(row, new() { Name = StatLooks.Labels[s] + "Label" + n, Text = StatLooks.Labels[s], Size = new(124, 24), FontSize = 19f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
             var track = UiFactory.Panel(row, new() { Name = StatLooks.Labels[s] + "Track" + n, Grow = 1f, Size = new(0, 14), Colour = UiTheme.PanelLight, Corner = 7f, BlocksPointer = false });

@@ -8,7 +8,7 @@ public sealed class GameRulesTests
     [Fact]
     public void Vehicle_0_speed_charges_400_600_900_1300_and_finishes_at_1800()
     {
-        var speed = GameRules.Vehicles[0].Upgrades.Speed;
+        var speed = GameRules.Shipped.Vehicles[0].Upgrades.Speed;
         Assert.Equal([400, 600, 900, 1300, 1800], Enumerable.Range(0, 5).Select(speed.PriceAt));
         Assert.Equal(140f, speed[3].Value);
         Assert.Equal("230 - 240", speed[3].Label);
@@ -25,7 +25,7 @@ public sealed class GameRulesTests
     [InlineData(0, UpgradeStat.Acceleration, 2, 20800f, "4.5 - 5.5")]
     public void Irregular_rows_are_kept_as_they_are(int vehicle, UpgradeStat stat, int step, float value, string label)
     {
-        var row = GameRules.Vehicles[vehicle].Upgrades[stat][step];
+        var row = GameRules.Shipped.Vehicles[vehicle].Upgrades[stat][step];
         Assert.Equal(value, row.Value);
         Assert.Equal(label, row.Label);
     }
@@ -33,7 +33,7 @@ public sealed class GameRulesTests
     [Fact]
     public void Vehicle_0_acceleration_rises_with_every_purchase()
     {
-        var accel = GameRules.Vehicles[0].Upgrades.Acceleration;
+        var accel = GameRules.Shipped.Vehicles[0].Upgrades.Acceleration;
         var values = new[] { accel.Start.Value }.Concat(accel.Purchases.Select(p => p.Value)).ToList();
         Assert.Equal(20000f, values[0]);
         Assert.Equal([20800f, 21000f], values.Skip(3));
@@ -43,17 +43,17 @@ public sealed class GameRulesTests
     [Fact]
     public void Only_vehicles_2_4_and_7_need_stars_and_vehicle_1_is_within_the_results_offer()
     {
-        var minimums = GameRules.Vehicles.Select(v => v.StarMinimum).ToList();
+        var minimums = GameRules.Shipped.Vehicles.Select(v => v.StarMinimum).ToList();
         Assert.Equal([0, 0, 20, 0, 50, 0, 0, 75, 0, 0], minimums);
         // The level results offer vehicle 1 once the balance reaches 3500 coins: that balance must buy it.
-        Assert.InRange(GameRules.Vehicles[1].Price, 1, 3500);
-        Assert.All(GameRules.Vehicles.Skip(1), v => Assert.True(v.Price > 0, v.Name + " is free"));
+        Assert.InRange(GameRules.Shipped.Vehicles[1].Price, 1, 3500);
+        Assert.All(GameRules.Shipped.Vehicles.Skip(1), v => Assert.True(v.Price > 0, v.Name + " is free"));
     }
 
     [Fact]
     public void The_free_coin_offers_pay_after_3_5_10_and_20_videos()
     {
-        var offers = GameRules.Economy.FreeCashOffers;
+        var offers = GameRules.Shipped.Economy.FreeCashOffers;
         Assert.Equal([(3, 5000), (5, 10000), (10, 15000), (20, 20000)], offers.Select(o => (o.Videos, o.Coins)));
     }
 }

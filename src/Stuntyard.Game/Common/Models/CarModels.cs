@@ -29,10 +29,10 @@ public static class CarModels
     public const string NitroFlameName = "NosPartical";
 
     /// <summary>The garage names of the cars, from vehicles.json.</summary>
-    public static IReadOnlyList<string> Names { get; } = [.. GameRules.Vehicles.Select(v => v.Name)];
+    public static IReadOnlyList<string> Names { get; } = [.. GameRules.Shipped.Vehicles.Select(v => v.Name)];
 
     /// <summary>The factory paint of each model, "#RRGGBB", from vehicles.json.</summary>
-    public static IReadOnlyList<string> FactoryColours { get; } = [.. GameRules.Vehicles.Select(v => v.Paint)];
+    public static IReadOnlyList<string> FactoryColours { get; } = [.. GameRules.Shipped.Vehicles.Select(v => v.Paint)];
 
     // Axle places per model: front axle z, rear axle z, half the track.
     // Half the track puts each tyre's outer half beside the body, so the wheels show from behind and the side.

@@ -30,7 +30,7 @@ public sealed class UpgardePrefrenceSetter_Kyt : Component
     private void WriteMissing()
     {
         var s = Store;
-        var vehicles = GameRules.Vehicles;
+        var vehicles = GameRules.Of(World).Vehicles;
         // Stat by stat, each for vehicles 0 to 9: values, labels, step counters, prices; then the four bar fills.
         foreach (var stat in StatKeys.All)
         {

@@ -88,7 +88,7 @@ public sealed class Upgrader_Kyt : Component
 
     private void Buy(MainMenuController_Kyt menu, StatKeys stat, int v, int counter)
     {
-        var row = GameRules.Vehicles[v].Upgrades[stat.Stat][counter];
+        var row = GameRules.Of(World).Vehicles[v].Upgrades[stat.Stat][counter];
         var firstOfFreeCar = v == 0 && counter == 0;
         var tutorialStep = firstOfFreeCar ? TutorialEntry(menu, stat.Stat) : null;
 
