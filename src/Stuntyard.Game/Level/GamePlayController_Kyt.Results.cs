@@ -186,7 +186,7 @@ public sealed partial class GamePlayController_Kyt
     /// <summary>The coin reward of level <paramref name="n"/> (economy.json) for the run's star bracket, and the count-up step; other levels change nothing.</summary>
     public void TotalCoinsAssign(int n)
     {
-        var rows = GameRules.Of(World).Economy.Levels;
+        var rows = Rules.Economy.Levels;
         if (n < 0 || n >= rows.Count) return;
         var row = rows[n];
         addder = row.CountUpStep;
@@ -196,12 +196,15 @@ public sealed partial class GamePlayController_Kyt
     /// <summary>The level score (stars × B / 5 from the level row of economy.json), added to the total, and the list position of the set.</summary>
     public void TotalScoreAssign(int n)
     {
-        var rows = GameRules.Of(World).Economy.Levels;
+        var rows = Rules.Economy.Levels;
         if (n < 0 || n >= rows.Count) return;
         score = rows[n].ScoreFor(star);
         SaturatingBalances.Add(Store, Keys.Score, score);
         Store.SetFloat(InFirstSet ? Keys.ContainerPos : Keys.ContainerPos1, rows[n].ListPosition);
     }
+
+    /// <summary>The rules of this level's world (the shipped ones for a controller not placed in a scene).</summary>
+    private GameRules Rules => IsAttached ? GameRules.Of(World) : GameRules.Shipped;
 
     /// <summary>The car's controller, for the finish and crash steps.</summary>
     internal CarController? CarController => car?.Get<CarController>();
