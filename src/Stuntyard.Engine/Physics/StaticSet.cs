@@ -54,6 +54,10 @@ internal sealed class StaticSet
     private long _rootsReparentCount = -1;
     private long _seen;
 
+    // The cells that ever held a box: a query walks only the part of its box inside them, so a ray of any
+    // length (a camera flung far away) costs at most the grid of the track, never millions of empty cells.
+    private int _usedX0 = int.MaxValue, _usedX1 = int.MinValue, _usedZ0 = int.MaxValue, _usedZ1 = int.MinValue;
+
     public int Count => _entries.Count;
     public IReadOnlyList<StaticEntry> Entries => _entries;
 
@@ -165,6 +169,10 @@ internal sealed class StaticSet
         }
         e.Loose = false;
         e.InCells = true;
+        _usedX0 = Math.Min(_usedX0, e.X0);
+        _usedX1 = Math.Max(_usedX1, e.X1);
+        _usedZ0 = Math.Min(_usedZ0, e.Z0);
+        _usedZ1 = Math.Max(_usedZ1, e.Z1);
         for (var x = e.X0; x <= e.X1; x++)
         {
             for (var z = e.Z0; z <= e.Z1; z++)
@@ -212,7 +220,8 @@ internal sealed class StaticSet
                 into.Add(e);
             }
         }
-        int x0 = Cell(min.X), x1 = Cell(max.X), z0 = Cell(min.Z), z1 = Cell(max.Z);
+        int x0 = Math.Max(Cell(min.X), _usedX0), x1 = Math.Min(Cell(max.X), _usedX1);
+        int z0 = Math.Max(Cell(min.Z), _usedZ0), z1 = Math.Min(Cell(max.Z), _usedZ1);
         for (var x = x0; x <= x1; x++)
         {
             for (var z = z0; z <= z1; z++)

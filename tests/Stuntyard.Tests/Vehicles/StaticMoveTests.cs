@@ -57,4 +57,17 @@ public sealed class StaticMoveTests
         Assert.True(HitsAt(world, expectedX), $"{change}: the box is not met at x = {expectedX}");
         Assert.False(HitsAt(world, 0f), $"{change}: the box is still met at its old place");
     }
+
+    [Fact]
+    public void A_ray_from_far_outside_the_track_finds_its_box_without_walking_the_empty_grid()
+    {
+        // From a million metres out (a camera flung away): the walk covers only the cells that hold boxes,
+        // where it walked (1e6 / 16)² empty cells before and never came back.
+        using var world = TestWorlds.WithScene(w => w.CreateObject("Box").Add(new BoxCollider { Size = new Vector3(2f, 2f, 2f) }));
+        world.RunFrames(2);
+        var from = new Vector3(1e6f, 0f, 1e6f);
+        var to = -Vector3.Normalize(from);
+        Assert.True(world.Physics.Raycast(from, to, 2e6f, out var hit));
+        Assert.InRange(hit.Distance, from.Length() - 2f, from.Length());
+    }
 }

@@ -19,6 +19,7 @@ public sealed class CameraViewSwitch : Component
 
     private const float FarStretch = 1.55f;
     private const float FarRise = 1.1f;
+    private const float FarReach = 30f;         // metres from the car the far view may put the camera at most
     private const float OrbitDistance = 8.5f;
     private static readonly Vector3 BonnetSeat = new(0f, 1.2f, 2.25f); // over the front edge, clear of every body
     private const float StickTurnRate = 2.4f;   // radians per second at full stick
@@ -31,6 +32,10 @@ public sealed class CameraViewSwitch : Component
     private float _labelCountdown;
     private float _orbitYaw;
     private float _orbitPitch = 0.32f;
+
+    // Where the far view put the camera last frame: a chase camera that holds still (watching a car from a
+    // spot) leaves it there, and stretching that again would fling the camera further away every frame.
+    private Vector3 _farPlaced = new(float.NaN);
 
     protected override void OnStart() => View = CameraViews.Saved(World);
 
@@ -71,9 +76,13 @@ public sealed class CameraViewSwitch : Component
     private void Far(SceneObject car)
     {
         var look = car.Position + Vector3.UnitY * 1.1f;
+        if (Object.Position == _farPlaced) return;
         var back = Object.Position - look;
         var wanted = look + back * FarStretch + Vector3.UnitY * FarRise;
+        var reach = Vector3.Distance(wanted, look);
+        if (reach > FarReach) wanted = look + (wanted - look) * (FarReach / reach);
         Place(look, wanted);
+        _farPlaced = Object.Position;
     }
 
     /// <summary>Low at the front of the bonnet, looking where the car points.</summary>
