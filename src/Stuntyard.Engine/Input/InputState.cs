@@ -156,6 +156,9 @@ public sealed class InputState
     /// <summary>Mouse wheel or drag scroll of this frame, in reference pixels.</summary>
     public float Scroll { get; set; }
 
+    /// <summary>What one notch of a mouse wheel adds to <see cref="Scroll"/>.</summary>
+    public const float WheelNotch = 80f;
+
     /// <summary>Characters typed this frame (for text fields) and editing keys.</summary>
     public string TypedText { get; set; } = "";
     public bool BackspacePressed { get; set; }

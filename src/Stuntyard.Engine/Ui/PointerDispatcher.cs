@@ -14,6 +14,13 @@ public sealed class PointerDispatcher
     // Sized for a busy screen from the start: the first nitro press mid-level grows nothing.
     private readonly List<UiCanvas> _canvases = new(8);
     private UiControl? _pressed;
+
+    // A press on a button inside a scrolled list: once the pointer has moved further than a tap would, the
+    // press becomes a drag of the list (the button is let go without a click), so a list of big cards can be
+    // dragged from anywhere on it.
+    private UiScrollArea? _dragArea;
+    private Vector2 _pressedAt;
+    private const float DragStart = 12f; // layout pixels
     private readonly Dictionary<UiButton, DriveAction> _hotkeyHeld = new(InputState.ActionCount);
     private readonly List<UiButton> _releaseBuffer = new(InputState.ActionCount);
     private readonly List<UiButton> _candidates = new(16);
@@ -168,7 +175,10 @@ public sealed class PointerDispatcher
         if (input.PointerPressed)
         {
             var target = ControlAt(pos);
-            _pressed = target;
+            // A press on something that takes none (a locked card of a list) drags the list it lies in.
+            _pressed = target ?? AreaAt(pos);
+            _pressedAt = pos;
+            _dragArea = target is UiButton ? EnclosingArea(target) : null;
             FocusField(target as UiTextField);
             switch (target)
             {
@@ -179,11 +189,20 @@ public sealed class PointerDispatcher
         }
         else if (input.PointerHeld && _pressed != null)
         {
-            switch (_pressed)
+            if (_pressed is UiButton held && _dragArea is { IsActive: true } list && MovedAlong(list, pos - _pressedAt) > DragStart)
             {
-                case UiSlider s: SlideTo(s, pos); break;
-                case UiPad p: PadTo(p, pos); break;
-                case UiScrollArea a: a.ScrollBy(input.GetTouch(0).DeltaPosition); break;
+                Release(held, click: false);
+                _pressed = list;
+                list.ScrollBy(pos - _pressedAt);
+            }
+            else
+            {
+                switch (_pressed)
+                {
+                    case UiSlider s: SlideTo(s, pos); break;
+                    case UiPad p: PadTo(p, pos); break;
+                    case UiScrollArea a: a.ScrollBy(input.GetTouch(0).DeltaPosition); break;
+                }
             }
         }
 
@@ -201,12 +220,25 @@ public sealed class PointerDispatcher
         if (input.Scroll != 0f)
         {
             var area = AreaAt(pos);
-            area?.ScrollBy(new Vector2(input.Scroll, input.Scroll));
+            var step = input.Scroll / InputState.WheelNotch * (area?.NotchDistance ?? 0f);
+            area?.ScrollBy(new Vector2(step, step));
         }
 
         if (Focused != null) EditFocused(input);
         DispatchHotkeys(input);
     }
+
+    private static UiScrollArea? EnclosingArea(UiControl control)
+    {
+        for (var o = control.Object.Parent; o != null; o = o.Parent)
+        {
+            if (o.Get<UiScrollArea>() is { } a) return a;
+        }
+        return null;
+    }
+
+    private static float MovedAlong(UiScrollArea area, Vector2 moved) =>
+        MathF.Max(area.Horizontal ? MathF.Abs(moved.X) : 0f, area.Vertical ? MathF.Abs(moved.Y) : 0f);
 
     private UiScrollArea? AreaAt(Vector2 pos)
     {

@@ -29,9 +29,13 @@ public sealed class UiScrollArea : UiControl
         }
     }
 
+    /// <summary>How far one notch of the mouse wheel moves the content, in layout pixels (a list of big cards moves one card).</summary>
+    public float NotchDistance { get; set; } = Input.InputState.WheelNotch;
+
     public event Action<Vector2>? Scrolled;
 
-    internal void ScrollBy(Vector2 delta)
+    /// <summary>Moves the content by <paramref name="delta"/> along the scroll axes, within its range.</summary>
+    public void ScrollBy(Vector2 delta)
     {
         var d = new Vector2(Horizontal ? delta.X : 0f, Vertical ? delta.Y : 0f);
         if (d == Vector2.Zero) return;

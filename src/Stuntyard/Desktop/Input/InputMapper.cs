@@ -14,7 +14,6 @@ namespace Stuntyard.Desktop.Input;
 internal sealed class InputMapper
 {
     private const float MouseTiltSpan = 0.8f; // fraction of half the window width that is full tilt
-    private const float WheelStep = 80f;      // layout pixels per wheel notch
     private readonly StringBuilder _typed = new(16);
     private MouseCursor _cursor = MouseCursor.Default;
     private readonly MouseTiltGate _mouseTilt = new();
@@ -56,7 +55,7 @@ internal sealed class InputMapper
         var scale = uiScale > 0f ? uiScale : 1f;
         input.SetPointer(new Vector2(mouse.X / scale, mouse.Y / scale), Raylib.IsMouseButtonDown(MouseButton.Left));
         // One-off events add up until a logic frame takes them: a drawn frame may run no logic frame at all.
-        input.Scroll += Raylib.GetMouseWheelMove() * WheelStep;
+        input.Scroll += Raylib.GetMouseWheelMove() * InputState.WheelNotch;
 
         _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
