@@ -29,7 +29,8 @@ public static class ControlModes
         world.Store.SetInt(Keys.CarControl, mode);
         switch (mode)
         {
-            case Buttons: Apply(world, buttons, tilt: true, steering: null, lr: false, tiltSteering: false, wheel: false, unpauseAudio: false); break;
+            // Back to buttons offers the wheel again: tilt hid it, and nothing else would bring it back until the level restarts.
+            case Buttons: Apply(world, buttons, tilt: true, steering: true, lr: false, tiltSteering: false, wheel: false, unpauseAudio: false); break;
             case Tilt: Apply(world, buttons, tilt: false, steering: false, lr: true, tiltSteering: true, wheel: false, unpauseAudio: false); break;
             case Wheel: Apply(world, buttons, tilt: true, steering: false, lr: false, tiltSteering: false, wheel: true, unpauseAudio: true); break;
         }
