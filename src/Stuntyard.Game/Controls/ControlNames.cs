@@ -14,6 +14,9 @@ public static class ControlNames
     public const string Reset = "ResetControls";
     public const string ResetLabel = "Reset to defaults";
 
+    /// <summary>Shown after a key or button was taken from another action: puts both actions back.</summary>
+    public const string Undo = "UndoRebind";
+
     /// <summary>The button of an action's first key, second key (slot 1) or pad button: "KeyThrottle", "AltKeyThrottle", "PadThrottle".</summary>
     public static string Key(DriveAction action, int slot) => (slot == 0 ? "Key" : "AltKey") + Stem(action);
 

@@ -66,6 +66,18 @@ public static class ControlsPage
         var values = UiFactory.Text(side, new() { Name = "controlsValues", Size = new(0, 46), FontSize = 18f, Colour = UiTheme.TextDim, Wrap = true });
         UiFactory.Text(side, new() { Name = "controlsStickNote", Text = "The left stick steers too; the right stick or a right-button drag turns the free camera.", Size = new(0, 70), FontSize = 17f, Colour = UiTheme.TextDim, Wrap = true });
         var hint = UiFactory.Text(side, new() { Name = ControlNames.Hint, Text = ControlsRebinder.IdleHint, Size = new(0, 64), FontSize = 19f, Colour = UiTheme.TextDim, Wrap = true });
+        var undo = UiFactory.Button(side, new()
+        {
+            Name = ControlNames.Undo,
+            Label = "Undo",
+            Icon = Sprites.ArrowLeft,
+            Size = new(230, 44),
+            Colour = UiTheme.PanelLight,
+            TextColour = UiTheme.Text,
+            FontSize = 20f,
+            Clicked = _ => rebinder?.Undo(),
+        }).Object;
+        undo.Hide();
         UiFactory.Spacer(side, "controlsSideGap2");
         UiFactory.Button(side, new()
         {
@@ -75,10 +87,10 @@ public static class ControlsPage
             Size = new(230, 56),
             Colour = UiTheme.Info,
             FontSize = 21f,
-            Clicked = b => b.World.Input.Bindings.Reset(),
+            Clicked = _ => rebinder?.ResetToDefaults(),
         });
 
-        rebinder = page.Add(new ControlsRebinder { Cells = cells, CellImages = images, Hint = hint, DeadZone = deadZone, Sensitivity = sensitivity });
+        rebinder = page.Add(new ControlsRebinder { Cells = cells, CellImages = images, Hint = hint, DeadZone = deadZone, Sensitivity = sensitivity, UndoButton = undo });
         page.Add(new StickValues { Label = values });
         deadZone.Changed += _ => rebinder.SlidersChanged();
         sensitivity.Changed += _ => rebinder.SlidersChanged();
