@@ -187,7 +187,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 if (_smooth.Id == 0)
                 {
-                    _smooth = Raylib.LoadShaderFromMemory(null, ShaderSources.SmoothFragment);
+                    _smooth = Raylib.LoadShaderFromMemory(null, ShaderSources.WithDefines(ShaderSources.SmoothFragment));
                     _smoothTexel = Raylib.GetShaderLocation(_smooth, "texel");
                 }
                 Raylib.SetShaderValue(_smooth, _smoothTexel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
