@@ -24,6 +24,9 @@ internal readonly record struct RenderView(Vector3 Eye, Vector3 Forward, Vector3
         return new RenderView(eye, forward, up, right, viewMatrix, projection, far);
     }
 
+    /// <summary>World to clip space in raylib's layout, for the view's frustum.</summary>
+    public Matrix4x4 ViewProjection => Raymath.MatrixMultiply(ViewMatrix, Projection);
+
     /// <summary>Pixels per radian at the centre of a view <paramref name="height"/> pixels high: how big a shape shows.</summary>
     public float FocalPixels(int height) => height * 0.5f * Projection.M22;
 

@@ -133,7 +133,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(dummy);
         Rlgl.SetMatrixProjection(view.Projection);
         Rlgl.SetMatrixModelView(view.ViewMatrix);
-        _frustum.Set(Raymath.MatrixMultiply(view.ViewMatrix, view.Projection));
+        _frustum.Set(view.ViewProjection);
         Rlgl.SetCullFace(0); // the mirrored view turns outside faces clockwise
         _packet.Sort(_frustum, view.Eye, quality.Detail, view.FocalPixels(height));
         _opaque.Draw(_packet);
