@@ -40,8 +40,8 @@ internal sealed class LitPrograms : IDisposable
         Array.Clear(_current);
     }
 
-    /// <summary>The light of a frame: ambient from the sky above and the ground below, and the lamps.</summary>
-    public void SetLight(Vector3 ambientSky, Vector3 ambientGround, ReadOnlySpan<Vector4> lampPositions, ReadOnlySpan<Vector3> lampColours)
+    /// <summary>Starts a frame's light: ambient from the sky above and the ground below, the lamps, no shadow yet.</summary>
+    public void BeginFrame(Vector3 ambientSky, Vector3 ambientGround, ReadOnlySpan<Vector4> lampPositions, ReadOnlySpan<Vector3> lampColours)
     {
         _ambientSky = ambientSky;
         _ambientGround = ambientGround;

@@ -75,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
         var ambient = SkyDome.Rgb(world.Rendering.Ambient);
         var ambientSky = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Top), 0.25f) * 1.05f;
         var ambientGround = Vector3.Lerp(ambient, SkyDome.Rgb(sky.Ground), 0.3f) * 0.62f;
-        _programs.SetLight(ambientSky, ambientGround, _packet.LampPositions, _packet.LampColours);
+        _programs.BeginFrame(ambientSky, ambientGround, _packet.LampPositions, _packet.LampColours);
         _programs.SetView(day.SunDir, day.SunColour * 0.92f, SkyDome.Rgb(sky.Horizon), new Vector2(fogStart, view.Far), view.Eye, view.Forward);
 
         if (quality.Shadows && _shadows.Draw(_packet, view.Eye, view.Forward, day.SunDir, quality.Detail))
