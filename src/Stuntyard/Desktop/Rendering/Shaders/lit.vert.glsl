@@ -65,21 +65,21 @@ void main()
     fragNormal = n;
     fragEye = -toEye;
 #endif
-    float spec = 0.0;
+    float shine = 0.0;
     float sheen = 0.0;
 #if VERTEX_GLOSS
     // Matte and glossy surfaces share this variant (one program less to build and keep): matte ones skip the highlight.
     if (gloss > 0.0)
     {
         vec3 h = normalize(l + v);
-        spec = pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9;
+        shine = pow(max(dot(n, h), 0.0), mix(12.0, 140.0, gloss)) * gloss * 0.9;
         sheen = pow(1.0 - max(dot(n, v), 0.0), 4.0) * gloss * 0.35;
     }
 #endif
     // Emission blends towards the plain surface colour: fold it into the light once per vertex.
     float keep = 1.0 - emission;
     light = light * keep + vec3(1.12 * emission);
-    fragTerms = vec4(ndl * keep, spec * keep, sheen * keep, dot(-toEye, viewForward));
+    fragTerms = vec4(ndl * keep, shine * keep, sheen * keep, dot(-toEye, viewForward));
 #if SHADOW_TAPS > 0
     vec4 lp = lightVP * vec4(world.xyz + n * shadowNormalOffset * (1.5 - dot(n, l)), 1.0);
     fragShadowPos = lp.xyz / lp.w * 0.5 + 0.5;
