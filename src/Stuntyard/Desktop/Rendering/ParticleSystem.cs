@@ -117,27 +117,15 @@ internal sealed class ParticleSystem
             var c = e.StartColour.Lerp(e.EndColour, t);
             var fade = t < 0.15f ? t / 0.15f : 1f;
             var size = e.Size * (0.6f + t * 1.4f) * 0.5f;
-            var r = cameraRight * size;
-            var u = cameraUp * size;
-            var p = _position[i];
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4f(c.R, c.G, c.B, Math.Clamp(c.A * fade, 0f, 1f));
-            Vertex(p - r + u, 0, 0);
-            Vertex(p - r - u, 0, 1);
-            Vertex(p + r - u, 1, 1);
-            Vertex(p + r + u, 1, 0);
+            Billboard.Emit(_position[i], cameraRight * size, cameraUp * size);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
-    }
-
-    private static void Vertex(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private float Rand() => (float)_random.NextDouble() * 2f - 1f;

@@ -4,7 +4,7 @@ using Stuntyard.Engine.Rendering;
 
 namespace Stuntyard.Desktop.Rendering;
 
-/// <summary>The scene's sky: a dome around the camera painted by the sky program, with or without clouds.</summary>
+/// <summary>The sky pass: a dome around the camera painted by the sky program, with or without clouds, after the opaque pass.</summary>
 internal sealed class SkyDome : IDisposable
 {
     public static readonly SkyMaterial Default = new("Default", Colour.FromHex(0x3D7CC9), Colour.FromHex(0xC4DDF2), Colour.FromHex(0x6E7C5C), Sun: true, Clouds: 0.35f);
