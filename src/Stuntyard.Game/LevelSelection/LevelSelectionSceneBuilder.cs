@@ -116,7 +116,8 @@ public static class LevelSelectionSceneBuilder
             IgnoreLayout = true,
         });
         locked.Get<UiImage>()!.Shadow = false;
-        UiFactory.Image(locked, new() { Name = "lockIcon" + index, Sprite = Sprites.Lock, Anchor = Anchor.Top, Position = new(0, 50), Size = new(110, 110) });
+        // In the card's corner, clear of the level's number, so a locked card still says which level it is.
+        UiFactory.Image(locked, new() { Name = "lockIcon" + index, Sprite = Sprites.Lock, Anchor = Anchor.TopRight, Position = new(-14, 14), Size = new(64, 64) });
         UiFactory.Text(locked, new() { Name = "lockText" + index, Text = "Finish level " + levelselection_Kyt.Label(index - 1), Anchor = Anchor.Bottom, Position = new(0, -40), Size = new(260, 36), FontSize = 22f, Colour = UiTheme.TextDim, Bold = true });
         return (card, locked);
     }
