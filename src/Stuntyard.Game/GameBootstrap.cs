@@ -49,6 +49,7 @@ public static class GameBootstrap
         {
             // Read the rules and the ad and service configuration now, so a broken file stops the start with a clear message.
             GameRules.EnsureLoaded();
+            _ = Level.FreeDrive.FreeDriveMapLoader.Shipped;
             ServiceConfiguration.Of(world);
         }
         catch

@@ -28,12 +28,14 @@ public sealed partial class AdManager
         // The new object has nothing loaded yet, whatever the last one had.
         isLoaded = false;
         ad.Register(Object);
-        ad.Loaded = () => Post(() => FbInterstitialLoaded(ad));
-        ad.Failed = error => Post(() => Log("Interstitial ad failed to load with error: " + error));
-        ad.ImpressionLogged = () => Post(() => Log("Interstitial ad logged impression."));
-        ad.Clicked = () => Post(() => Log("Interstitial ad clicked."));
-        ad.Closed = () => Post(() => FbInterstitialClosed(ad));
-        ad.ActivityDestroyed = () => Post(FbInterstitialActivityDestroyed);
+        var events = new MainThreadAdEvents(ad, World);
+        events.Loaded += FbInterstitialLoaded;
+        events.LoadFailed += (_, failure) => Log("Interstitial ad failed to load with error: " + failure.Message);
+        events.Opened += (_, _) => Log("Interstitial ad logged impression.");
+        events.Clicked += (_, _) => Log("Interstitial ad clicked.");
+        // The ad's screen goes when it closes: its close is heard first, then its screen's end.
+        events.Closed += FbInterstitialClosed;
+        events.Closed += FbInterstitialActivityDestroyed;
         ad.LoadAd();
     }
 
@@ -50,7 +52,7 @@ public sealed partial class AdManager
         return shown;
     }
 
-    private void FbInterstitialLoaded(AudienceInterstitial ad)
+    private void FbInterstitialLoaded(object? ad, EventArgs e)
     {
         Log("Interstitial ad loaded.");
         if (ad != interstitialAd) return; // a replaced object's late report
@@ -58,15 +60,16 @@ public sealed partial class AdManager
         didClose = false;
     }
 
-    private void FbInterstitialClosed(AudienceInterstitial ad)
+    private void FbInterstitialClosed(object? sender, EventArgs e)
     {
         Log("Interstitial ad did close.");
         didClose = true;
+        var ad = (AudienceInterstitial)sender!;
         ad.Dispose();
         if (ad == interstitialAd) interstitialAd = null;
     }
 
-    private void FbInterstitialActivityDestroyed()
+    private void FbInterstitialActivityDestroyed(object? sender, EventArgs e)
     {
         if (didClose) return;
         Log("Interstitial activity destroyed without being closed first.");

@@ -40,10 +40,9 @@ public sealed partial class AdManager
     public bool ShowVideoAdsRewardedVideo(string zone)
     {
         var placement = string.IsNullOrEmpty(zone) ? null : zone;
-        var options = new VideoShowOptions { ResultCallback = result => Post(() => AdCallbackhandler(result)) };
         var service = Platform.VideoAds;
         if (!service.IsReady(placement)) return false;
-        service.Show(placement, options);
+        new MainThreadAdEvents(service.Show(placement), World).Ended += (_, result) => AdCallbackhandler(result);
         return true;
     }
 

@@ -48,8 +48,7 @@ public sealed partial class AdManager : Component
     private bool didClose;
     private readonly AdMob adMob;
 
-    private EventHandler<AdRewardEventArgs>? _rewardedRelay;
-    private EventHandler<EventArgs>? _closedRelay;
+    private MainThreadAdEvents? _rewardedVideoEvents;
 
     public AdManager() => adMob = new AdMob(this);
 
@@ -92,23 +91,17 @@ public sealed partial class AdManager : Component
         Platform.AdMob.Initialize(_ => { });
         rewardBasedVideo = Platform.AdMob.RewardedVideo;
         RequestRewardBasedVideo();
-        // The network reports on its own thread; the handlers run on the main thread.
-        var world = World;
-        _rewardedRelay = (sender, args) => world.MainThread.Post(() => HandleRewardBasedVideoRewarded(sender, args));
-        _closedRelay = (sender, args) => world.MainThread.Post(() => HandleRewardBasedVideoClosed(sender, args));
-        rewardBasedVideo.AdRewarded += _rewardedRelay;
-        rewardBasedVideo.AdClosed += _closedRelay;
+        _rewardedVideoEvents = new MainThreadAdEvents(rewardBasedVideo, World);
+        _rewardedVideoEvents.Rewarded += HandleRewardBasedVideoRewarded;
+        _rewardedVideoEvents.Closed += HandleRewardBasedVideoClosed;
         releaseDate = new DateTime(Year, Month, Day);
     }
 
     protected override void OnDestroyed()
     {
         interstitialAd?.Dispose();
-        if (rewardBasedVideo != null)
-        {
-            rewardBasedVideo.AdRewarded -= _rewardedRelay;
-            rewardBasedVideo.AdClosed -= _closedRelay;
-        }
+        // The rewarded-video object outlives the manager (one per app): stop listening to it.
+        _rewardedVideoEvents?.Dispose();
     }
 
     /// <summary>Takes the working copies of the ad unit ids, once; logs every call.</summary>
@@ -125,6 +118,4 @@ public sealed partial class AdManager : Component
 
     /// <summary>True from local midnight at the start of the release date on; open before the manager has started.</summary>
     public bool ShowAdsForTimeCheck() => releaseDate <= Platform.Time.GetLocalNow().DateTime;
-
-    private void Post(Action action) => World.MainThread.Post(action);
 }

@@ -5,7 +5,8 @@ namespace Stuntyard.Game.Ads;
 
 /// <summary>
 /// The AdMob side of the ad manager: the three banner views and the interstitial with its reload and
-/// give-up rules. AdMob reports on its own thread; every handler here runs on the main thread.
+/// give-up rules. AdMob reports on its own thread; every handler here listens to the ad's main-thread
+/// events (<see cref="MainThreadAdEvents"/>), the closed event with two handlers in turn.
 /// </summary>
 public sealed class AdMob
 {
@@ -35,8 +36,6 @@ public sealed class AdMob
 
     private void Log(string line) => World.Log.Write(line);
 
-    private void Post(Action action) => World.MainThread.Post(action);
-
     /// <summary>The request banners and the interstitial are loaded with.</summary>
     public AdMobRequest createAdRequest() => new AdMobRequest().AddExtra("color_bg", "9B30FF");
 
@@ -48,12 +47,13 @@ public sealed class AdMob
         bannerView?.Destroy();
         var view = Sdk.CreateBanner(adID, adSize, adPosition);
         bannerView = view;
-        view.AdLoaded += (s, e) => Post(() => HandleAdLoaded(s, e));
-        view.AdFailedToLoad += (s, e) => Post(() => HandleAdFailedToLoad(s, e));
-        view.AdOpening += (s, e) => Post(() => HandleAdOpened(s, e));
-        view.AdClosed += (s, e) => Post(() => HandleAdClosing(s, e));
-        view.AdClosed += (s, e) => Post(() => HandleAdClosed(s, e));
-        view.AdLeavingApplication += (s, e) => Post(() => HandleAdLeftApplication(s, e));
+        var events = new MainThreadAdEvents(view, World);
+        events.Loaded += HandleAdLoaded;
+        events.LoadFailed += HandleAdFailedToLoad;
+        events.Opened += HandleAdOpened;
+        events.Closed += HandleAdClosing;
+        events.Closed += HandleAdClosed;
+        events.Clicked += HandleAdLeftApplication;
         view.LoadAd(createAdRequest());
     }
 
@@ -91,12 +91,13 @@ public sealed class AdMob
         interstitialID = adID;
         var ad = Sdk.CreateInterstitial(adID);
         interstitial = ad;
-        ad.AdLoaded += (s, e) => Post(() => HandleInterstitialLoaded(s, e));
-        ad.AdFailedToLoad += (s, e) => Post(() => HandleInterstitialFailedToLoad(s, e));
-        ad.AdOpening += (s, e) => Post(() => HandleInterstitialOpened(s, e));
-        ad.AdClosed += (s, e) => Post(() => HandleInterstitialClosing(s, e));
-        ad.AdClosed += (s, e) => Post(() => HandleInterstitialClosed(s, e));
-        ad.AdLeavingApplication += (s, e) => Post(() => HandleInterstitialLeftApplication(s, e));
+        var events = new MainThreadAdEvents(ad, World);
+        events.Loaded += HandleInterstitialLoaded;
+        events.LoadFailed += HandleInterstitialFailedToLoad;
+        events.Opened += HandleInterstitialOpened;
+        events.Closed += HandleInterstitialClosing;
+        events.Closed += HandleInterstitialClosed;
+        events.Clicked += HandleInterstitialLeftApplication;
         ad.LoadAd(createAdRequest());
         interstitialShowed = false;
     }

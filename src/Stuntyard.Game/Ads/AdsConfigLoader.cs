@@ -1,4 +1,3 @@
-using System.Globalization;
 using Stuntyard.Game.Platform;
 using Stuntyard.Game.Services;
 
@@ -13,23 +12,17 @@ public static class AdsConfigLoader
     /// <summary>The networks whose videos pay a reward when watched to the end.</summary>
     private static readonly AdNetwork[] Paying = [AdNetwork.ADMOBREWARDEDVIDEO, AdNetwork.VIDEOADSREWARDEDVIDEO];
 
+    private static readonly ConfigLoader<AdsConfig> Reader = new(AdsConfig.FileName, AdsJsonContext.Default.AdsConfig, Check);
+
     /// <summary>The data folder's ads.json when there is one, else the shipped one.</summary>
-    public static AdsConfig Load(string dataFolder, out string source)
-    {
-        source = ConfigFile.Locate(dataFolder, AdsConfig.FileName);
-        return Parse(source);
-    }
+    public static AdsConfig Load(string dataFolder, out string source) => Reader.Load(dataFolder, out source);
 
-    public static AdsConfig Parse(string path)
-    {
-        var config = ConfigFile.Read(path, AdsJsonContext.Default.AdsConfig);
-        Validate(config, path);
-        return config;
-    }
+    public static AdsConfig Parse(string path) => Reader.Read(path);
 
-    public static void Validate(AdsConfig config, string file)
+    public static void Validate(AdsConfig config, string file) => Reader.Check(config, file);
+
+    private static void Check(AdsConfig config, ConfigCheck check)
     {
-        var check = new ConfigCheck(file);
         var date = config.ReleaseDate;
         check.That(date.Year is >= 1 and <= 9999 && date.Month is >= 1 and <= 12 && date.Day >= 1
                 && date.Day <= DateTime.DaysInMonth(Math.Clamp(date.Year, 1, 9999), Math.Clamp(date.Month, 1, 12)),
@@ -39,17 +32,15 @@ public static class AdsConfigLoader
             $"the game asks for sequences 0 to {SequencesUsed - 1}, so at least {SequencesUsed} are needed; found {config.Sequences.Count}");
         for (var i = 0; i < config.Sequences.Count; i++)
         {
-            var s = config.Sequences[i];
-            var at = "$.sequences[" + i.ToString(CultureInfo.InvariantCulture) + "]";
-            check.That(s.Networks.Count > 0, at + ".networks", "a sequence needs at least one network");
+            check.That(config.Sequences[i].Networks.Count > 0, JsonPath.Item("$.sequences", i) + ".networks", "a sequence needs at least one network");
         }
         if (config.Sequences.Count > AdSequenceIds.RewardedVideo)
         {
             // A sequence without a paying network could never double a claim: the player would watch for nothing.
-            var id = AdSequenceIds.RewardedVideo.ToString(CultureInfo.InvariantCulture);
-            var rewarded = config.Sequences[AdSequenceIds.RewardedVideo];
-            check.That(rewarded.Networks.Any(Paying.Contains) || Paying.Contains(rewarded.FailOver), "$.sequences[" + id + "].networks",
-                "sequence " + id + " plays the rewarded videos (the doubled claim, the revive, the free coins), so it needs "
+            var id = AdSequenceIds.RewardedVideo;
+            var rewarded = config.Sequences[id];
+            check.That(rewarded.Networks.Any(Paying.Contains) || Paying.Contains(rewarded.FailOver), JsonPath.Item("$.sequences", id) + ".networks",
+                $"sequence {id} plays the rewarded videos (the doubled claim, the revive, the free coins), so it needs "
                 + string.Join(" or ", Paying) + " among its networks or as its failOver; found "
                 + string.Join(", ", rewarded.Networks) + " with failOver " + rewarded.FailOver);
         }

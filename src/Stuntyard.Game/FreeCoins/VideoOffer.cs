@@ -85,10 +85,11 @@ public abstract class VideoOffer : Component
         {
             ad = 1;
             // The reset counter and the coins belong together: a payout is never lost or paid twice.
-            Store.Batch(() =>
+            var progress = ProgressModel.Of(World);
+            progress.Batch(() =>
             {
                 Store.SetInt(CounterKey, 0);
-                SaturatingBalances.Add(Store, Keys.Earn, Coins);
+                progress.Wallet.Pay(Balance.Coins, Coins);
             });
             if (FreeCashText != null) FreeCashText.Text = Coins.ToString(CultureInfo.InvariantCulture);
             FreeCashPopup?.Show();

@@ -10,28 +10,21 @@ namespace Stuntyard.Game.Platform;
 /// Pressing it counts as a click: the ad opens, the app is left for the sponsor's page, and the player
 /// comes back.
 /// </summary>
-public sealed class AdBanner
+public sealed class AdBanner : SimulatedAd
 {
-    private readonly SimulatedPlatform _platform;
     private readonly AdMobSimulator _adMob;
     private SceneObject? _root;
     private bool _shown = true;
     private bool _loading;
 
     internal AdBanner(SimulatedPlatform platform, AdMobSimulator adMob, string adUnitId, BannerFormat format, BannerPosition position)
+        : base(platform)
     {
-        _platform = platform;
         _adMob = adMob;
         AdUnitId = adUnitId;
         Format = format;
         Position = position;
     }
-
-    public event EventHandler<EventArgs>? AdLoaded;
-    public event EventHandler<AdFailedEventArgs>? AdFailedToLoad;
-    public event EventHandler<EventArgs>? AdOpening;
-    public event EventHandler<EventArgs>? AdClosed;
-    public event EventHandler<EventArgs>? AdLeavingApplication;
 
     public string AdUnitId { get; }
     public BannerFormat Format { get; }
@@ -39,6 +32,8 @@ public sealed class AdBanner
     public bool IsLoaded { get; private set; }
     public bool IsDestroyed { get; private set; }
     public int LoadRequests { get; private set; }
+
+    private protected override bool IsGone => IsDestroyed;
 
     /// <summary>On screen now: loaded, shown and not destroyed.</summary>
     public bool IsVisible => _root is { IsDestroyed: false } r && r.ShownSelf;
@@ -54,7 +49,7 @@ public sealed class AdBanner
         _adMob.LastRequest = request;
         _loading = true;
         var settings = _adMob.Settings.AdmobBanner;
-        _platform.After(settings.LoadSeconds, () => FinishLoad(request, settings), this);
+        Platform.After(settings.LoadSeconds, () => FinishLoad(request, settings), this);
     }
 
     public void Show()
@@ -73,7 +68,7 @@ public sealed class AdBanner
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
-        _platform.CancelJobs(this);
+        Platform.CancelJobs(this);
         _root?.Destroy();
         _root = null;
     }
@@ -82,16 +77,16 @@ public sealed class AdBanner
     {
         _loading = false;
         if (IsDestroyed) return;
-        if (!_platform.Draw(settings.Fill))
+        if (!Platform.Draw(settings.Fill))
         {
-            _platform.Report(() => AdFailedToLoad?.Invoke(this, new AdFailedEventArgs(settings.FailMessage)));
+            RaiseLoadFailed(new AdFailedEventArgs(settings.FailMessage));
             return;
         }
         IsLoaded = true;
         _root?.Destroy();
         _root = Build(request);
         Refresh();
-        _platform.Report(() => AdLoaded?.Invoke(this, EventArgs.Empty));
+        RaiseLoaded();
     }
 
     private void Refresh()
@@ -102,17 +97,17 @@ public sealed class AdBanner
 
     private SceneObject Build(AdMobRequest request)
     {
-        var creative = AdCreatives.Pick(_platform.Random);
+        var creative = AdCreatives.Pick(Platform.Random);
         var background = request.Extras.TryGetValue("color_bg", out var hex) && Colour.TryParseHex(hex, out var c) ? c : creative.Colour;
         var scale = (float)_adMob.Settings.BannerScale;
         var size = new Vector2(Format.Width * scale, Format.Height * scale);
 
-        var canvas = UiFactory.Canvas(_platform.World, "AdBannerCanvas", Overlay.BannerLayer);
+        var canvas = UiFactory.Canvas(Platform.World, "AdBannerCanvas", Overlay.BannerLayer);
         canvas.SurviveLoads();
         var banner = UiFactory.Group(canvas, new() { Name = ObjectName, Anchor = AnchorOf(Position), Size = size });
         banner.Add(new UiImage { Sprite = Sprites.Panel, Colour = background, CornerRadius = 4f });
         var button = banner.Add<UiButton>();
-        button.Clicked += _ => Clicked();
+        button.Clicked += _ => Pressed();
         var big = Format.Height >= 200f;
         UiFactory.Text(banner, new() { Name = ObjectName + "Badge", Text = "Ad", Anchor = Anchor.TopLeft, Position = new(6, 4), Size = new(40, 22), FontSize = 16f, Colour = UiTheme.Coin, Align = TextAlign.Left, Bold = true });
         if (big)
@@ -128,15 +123,12 @@ public sealed class AdBanner
         return canvas;
     }
 
-    private void Clicked()
+    private void Pressed()
     {
-        _platform.Report(() =>
-        {
-            AdOpening?.Invoke(this, EventArgs.Empty);
-            AdLeavingApplication?.Invoke(this, EventArgs.Empty);
-        });
+        RaiseOpened();
+        RaiseClicked();
         // Nothing to visit on the desktop: the player is back at once.
-        _platform.After(0.0, () => _platform.Report(() => AdClosed?.Invoke(this, EventArgs.Empty)), this);
+        Platform.After(0.0, RaiseClosed, this);
     }
 
     internal static Anchor AnchorOf(BannerPosition position) => position switch

@@ -4,26 +4,14 @@ namespace Stuntyard.Game.Platform;
 /// The app's AdMob rewarded video. A watched video reports rewarded, then closed; a video left early
 /// reports only closed. A load asked for while one is loading or loaded is ignored.
 /// </summary>
-public sealed class AdMobRewardedVideo
+public sealed class AdMobRewardedVideo : SimulatedAd
 {
-    private readonly SimulatedPlatform _platform;
     private readonly AdMobSimulator _adMob;
     private bool _loading;
     private bool _loaded;
 
     internal AdMobRewardedVideo(SimulatedPlatform platform, AdMobSimulator adMob)
-    {
-        _platform = platform;
-        _adMob = adMob;
-    }
-
-    public event EventHandler<EventArgs>? AdLoaded;
-    public event EventHandler<AdFailedEventArgs>? AdFailedToLoad;
-    public event EventHandler<EventArgs>? AdOpening;
-    public event EventHandler<EventArgs>? AdStarted;
-    public event EventHandler<AdRewardEventArgs>? AdRewarded;
-    public event EventHandler<EventArgs>? AdClosed;
-    public event EventHandler<EventArgs>? AdLeavingApplication;
+        : base(platform) => _adMob = adMob;
 
     public string? AdUnitId { get; private set; }
     public bool IsShowing { get; private set; }
@@ -38,18 +26,12 @@ public sealed class AdMobRewardedVideo
         _adMob.RewardedLoadRequests++;
         _loading = true;
         var settings = _adMob.Settings.AdmobRewarded;
-        _platform.After(settings.LoadSeconds, () =>
+        Platform.After(settings.LoadSeconds, () =>
         {
             _loading = false;
-            if (_platform.Draw(settings.Fill))
-            {
-                _loaded = true;
-                _platform.Report(() => AdLoaded?.Invoke(this, EventArgs.Empty));
-            }
-            else
-            {
-                _platform.Report(() => AdFailedToLoad?.Invoke(this, new AdFailedEventArgs(settings.FailMessage)));
-            }
+            _loaded = Platform.Draw(settings.Fill);
+            if (_loaded) RaiseLoaded();
+            else RaiseLoadFailed(new AdFailedEventArgs(settings.FailMessage));
         }, this);
     }
 
@@ -59,26 +41,19 @@ public sealed class AdMobRewardedVideo
         _loaded = false;
         IsShowing = true;
         _adMob.RewardedShown++;
-        _ = new VideoOverlay(_platform, "AdMob", _adMob.Settings.AdmobRewarded, rewarded: true,
+        _ = new VideoOverlay(Platform, "AdMob", _adMob.Settings.AdmobRewarded, rewarded: true,
             onFinished: () =>
             {
                 IsShowing = false;
-                _platform.Report(() =>
-                {
-                    AdRewarded?.Invoke(this, new AdRewardEventArgs("Reward", 1));
-                    AdClosed?.Invoke(this, EventArgs.Empty);
-                });
+                RaiseRewarded(new AdRewardEventArgs("Reward", 1));
+                RaiseClosed();
             },
             onSkipped: () =>
             {
                 IsShowing = false;
-                _platform.Report(() => AdClosed?.Invoke(this, EventArgs.Empty));
+                RaiseClosed();
             },
-            onClicked: () => _platform.Report(() => AdLeavingApplication?.Invoke(this, EventArgs.Empty)));
-        _platform.Report(() =>
-        {
-            AdOpening?.Invoke(this, EventArgs.Empty);
-            AdStarted?.Invoke(this, EventArgs.Empty);
-        });
+            onClicked: RaiseClicked);
+        RaiseOpened();
     }
 }

@@ -12,11 +12,5 @@ public sealed class AdMobRequest
     }
 }
 
-/// <summary>Why a load ended without an ad.</summary>
-public sealed record AdFailedEventArgs(string Message);
-
-/// <summary>What a rewarded video pays, as the network reports it.</summary>
-public sealed record AdRewardEventArgs(string Type, double Amount);
-
 /// <summary>The answer of the AdMob start-up.</summary>
 public sealed record AdMobInitStatus(bool Ready);

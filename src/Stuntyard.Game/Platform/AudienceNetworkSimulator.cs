@@ -24,19 +24,18 @@ public sealed class AudienceNetworkSimulator
 }
 
 /// <summary>
-/// One Audience Network interstitial with its six callbacks: loaded, failed (with the error text),
-/// impression logged, clicked, closed, and its screen destroyed. A disposed object reports nothing more.
+/// One Audience Network interstitial: loaded, failed (with the error text), on screen (its impression is
+/// logged), clicked, closed (its screen goes with it). A disposed object reports nothing more.
 /// </summary>
-public sealed class AudienceInterstitial
+public sealed class AudienceInterstitial : SimulatedAd
 {
-    private readonly SimulatedPlatform _platform;
     private readonly AudienceNetworkSimulator _network;
     private bool _loading;
     private bool _loaded;
 
     internal AudienceInterstitial(SimulatedPlatform platform, AudienceNetworkSimulator network, string placementId)
+        : base(platform)
     {
-        _platform = platform;
         _network = network;
         PlacementId = placementId;
     }
@@ -46,12 +45,7 @@ public sealed class AudienceInterstitial
     public bool IsDisposed { get; private set; }
     public bool IsShowing { get; private set; }
 
-    public Action? Loaded { get; set; }
-    public Action<string>? Failed { get; set; }
-    public Action? ImpressionLogged { get; set; }
-    public Action? Clicked { get; set; }
-    public Action? Closed { get; set; }
-    public Action? ActivityDestroyed { get; set; }
+    private protected override bool IsGone => IsDisposed;
 
     /// <summary>Ties the ad to the scene object that shows it.</summary>
     public void Register(SceneObject owner) => Owner = owner;
@@ -64,20 +58,13 @@ public sealed class AudienceInterstitial
         _loading = true;
         _network.LoadsStarted++;
         var settings = _network.Settings;
-        _platform.After(settings.LoadSeconds, () =>
+        Platform.After(settings.LoadSeconds, () =>
         {
             _loading = false;
             if (IsDisposed) return;
-            if (_platform.Draw(settings.Fill))
-            {
-                _loaded = true;
-                Raise(Loaded);
-            }
-            else
-            {
-                var failed = Failed;
-                _platform.Report(() => failed?.Invoke(settings.FailMessage));
-            }
+            _loaded = Platform.Draw(settings.Fill);
+            if (_loaded) RaiseLoaded();
+            else RaiseLoadFailed(new AdFailedEventArgs(settings.FailMessage));
         }, this);
     }
 
@@ -88,20 +75,14 @@ public sealed class AudienceInterstitial
         _loaded = false;
         IsShowing = true;
         _network.Shown++;
-        _ = new SponsorCardOverlay(_platform, "Audience Network", _network.Settings,
-            onClicked: () => Raise(Clicked),
+        _ = new SponsorCardOverlay(Platform, "Audience Network", _network.Settings,
+            onClicked: RaiseClicked,
             onClosed: () =>
             {
                 IsShowing = false;
-                var closed = Closed;
-                var destroyed = ActivityDestroyed;
-                _platform.Report(() =>
-                {
-                    closed?.Invoke();
-                    destroyed?.Invoke();
-                });
+                RaiseClosed();
             });
-        Raise(ImpressionLogged);
+        RaiseOpened();
         return true;
     }
 
@@ -110,12 +91,6 @@ public sealed class AudienceInterstitial
         if (IsDisposed) return;
         IsDisposed = true;
         _network.Disposed++;
-        _platform.CancelJobs(this);
-    }
-
-    private void Raise(Action? callback)
-    {
-        if (callback == null || IsDisposed) return;
-        _platform.Report(callback);
+        Platform.CancelJobs(this);
     }
 }

@@ -1,19 +1,5 @@
 namespace Stuntyard.Game.Platform;
 
-/// <summary>How a shown video of the video-ad service ended.</summary>
-public enum VideoShowResult
-{
-    Finished = 0,
-    Skipped = 1,
-    Failed = 2,
-}
-
-/// <summary>Options of one show: who hears how it ended.</summary>
-public sealed class VideoShowOptions
-{
-    public Action<VideoShowResult>? ResultCallback { get; init; }
-}
-
 /// <summary>
 /// The simulated video-ad service: once started with the game id it keeps its placements loaded — the
 /// default "video" (skippable after a few seconds) and "rewardedVideo" (left early only without a
@@ -54,31 +40,36 @@ public sealed class VideoAdSimulator
     public bool IsReady(string? placementId = null) =>
         IsSupported && IsInitialized && Find(placementId) is { Ready: true, Showing: false };
 
-    public void Show(string? placementId = null, VideoShowOptions? options = null)
+    /// <summary>
+    /// Shows a video of the placement (the default one when none is named); the show's events tell how it
+    /// ended. Without a video ready it ends as failed, reported once the caller has had the chance to listen.
+    /// </summary>
+    public IAdEvents Show(string? placementId = null)
     {
-        var callback = options?.ResultCallback;
+        var show = new VideoShow(_platform);
         var placement = Find(placementId);
         if (!IsReady(placementId) || placement == null)
         {
-            if (callback != null) _platform.Report(() => callback(VideoShowResult.Failed));
-            return;
+            _platform.After(0.0, () => show.End(VideoShowResult.Failed), show);
+            return show;
         }
         placement.Ready = false;
         placement.Showing = true;
         Shows++;
         _ = new VideoOverlay(_platform, "Video Ads", placement.Settings(), placement.Rewarded,
-            onFinished: () => Ended(placement, VideoShowResult.Finished, callback),
-            onSkipped: () => Ended(placement, VideoShowResult.Skipped, callback));
+            onFinished: () => Ended(placement, show, VideoShowResult.Finished),
+            onSkipped: () => Ended(placement, show, VideoShowResult.Skipped));
+        return show;
     }
 
     private Placement? Find(string? placementId) =>
         _placements.GetValueOrDefault(string.IsNullOrEmpty(placementId) ? DefaultPlacement : placementId);
 
-    private void Ended(Placement placement, VideoShowResult result, Action<VideoShowResult>? callback)
+    private void Ended(Placement placement, VideoShow show, VideoShowResult result)
     {
         placement.Showing = false;
         Load(placement);
-        if (callback != null) _platform.Report(() => callback(result));
+        show.End(result);
     }
 
     private void Load(Placement placement)
@@ -91,6 +82,12 @@ public sealed class VideoAdSimulator
             if (_platform.Draw(settings.Fill)) placement.Ready = true;
             else Load(placement);
         }, placement);
+    }
+
+    /// <summary>One show of a video: it reports how the video ended.</summary>
+    private sealed class VideoShow(SimulatedPlatform platform) : SimulatedAd(platform)
+    {
+        public void End(VideoShowResult result) => RaiseEnded(result);
     }
 
     private sealed class Placement(string id, Func<AdVideoSettings> settings, bool rewarded)

@@ -13,6 +13,9 @@ internal static class JsonPath
     public static string Member(string at, string name) =>
         name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') ? at + "." + name : at + "['" + name.Replace("'", "\\'", StringComparison.Ordinal) + "']";
 
+    /// <summary>An entry of the list at <paramref name="at"/> ("$.sequences[2]").</summary>
+    public static string Item(string at, int index) => at + "[" + index.ToString(CultureInfo.InvariantCulture) + "]";
+
     /// <summary>The value at <paramref name="path"/> under <paramref name="root"/>, or null when the path leads nowhere.</summary>
     public static JsonElement? Find(JsonElement root, string path)
     {

@@ -1,4 +1,5 @@
 using Stuntyard.Engine.Ui;
+using Stuntyard.Game.Platform;
 
 namespace Stuntyard.Tests.Ads;
 
@@ -133,5 +134,19 @@ public sealed class AdNetworkTests
         Assert.False(w.Ads.FbInterstitialIsLoaded);
         Assert.False(w.Ads.ShowFbInterstitial());
         Assert.False(w.IsShown("AdOverlay"));
+    }
+
+    [Fact]
+    public void AVideoShownWithNothingReadyEndsAsFailedOnceItsCallerListens()
+    {
+        using var w = ServiceWorld.Create(a => a.With(Sure.Fills()));
+        var mainThread = Environment.CurrentManagedThreadId;
+        var heard = new List<(VideoShowResult Result, bool OnMainThread)>();
+
+        var show = w.Platform.VideoAds.Show("noSuchPlacement");
+        show.Ended += (_, result) => heard.Add((result, Environment.CurrentManagedThreadId == mainThread));
+        w.Frames(2);
+
+        Assert.Equal([(VideoShowResult.Failed, false)], heard);
     }
 }

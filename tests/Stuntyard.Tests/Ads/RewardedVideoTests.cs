@@ -78,7 +78,7 @@ public sealed class RewardedVideoTests
         var mainThread = Environment.CurrentManagedThreadId;
         int? networkThread = null;
         int? grantThread = null;
-        w.Platform.AdMob.RewardedVideo.AdRewarded += (_, _) => networkThread = Environment.CurrentManagedThreadId;
+        w.Platform.AdMob.RewardedVideo.Rewarded += (_, _) => networkThread = Environment.CurrentManagedThreadId;
         RewardTargets.DoubleLevelCoins = () => grantThread = Environment.CurrentManagedThreadId;
 
         w.Run(1);
