@@ -62,6 +62,17 @@ public sealed class DebugLog : IDisposable
         LineWritten?.Invoke(line);
     }
 
+    /// <summary>
+    /// A line for developers only: kept with the run's lines (checks and the crash report read them) and echoed
+    /// with --verbose, but not written to the log file a player may open (a marker written every second, say).
+    /// </summary>
+    public void Trace(string line)
+    {
+        _lines.Add(line);
+        if (Verbose) Console.Error.WriteLine(line);
+        LineWritten?.Invoke(line);
+    }
+
     public bool Contains(string line)
     {
         foreach (var l in _lines)

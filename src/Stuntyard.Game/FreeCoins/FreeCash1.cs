@@ -12,6 +12,6 @@ public sealed class FreeCash1 : VideoOffer
 
     protected override void BeforeCheck(int counter)
     {
-        if (counter >= Target) Log("jnjnjnjnnj");
+        if (counter >= Target) World.Log.Trace("jnjnjnjnnj"); // a developer's marker, kept out of the player's log file
     }
 }

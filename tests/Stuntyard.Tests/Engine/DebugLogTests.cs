@@ -15,6 +15,7 @@ public sealed class DebugLogTests
 
         var log = new DebugLog(path, keepPrevious: true);
         log.Write("Level : 1 started");
+        log.Trace("a developer's marker");
 
         // Read while the log is still open, as after a kill: nothing waits in a buffer.
         using (var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)))
@@ -22,6 +23,8 @@ public sealed class DebugLogTests
             Assert.Equal("Level : 1 started\n", reader.ReadToEnd().ReplaceLineEndings("\n"));
         }
         Assert.Equal("the run before\n", File.ReadAllText(path + DebugLog.PreviousSuffix));
+        // A trace line stays with the run's lines (checks, the crash report) but out of the file a player opens.
+        Assert.Equal(["Level : 1 started", "a developer's marker"], log.Lines);
         log.Dispose();
     }
 
