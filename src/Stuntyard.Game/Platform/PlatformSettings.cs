@@ -76,6 +76,9 @@ public sealed record ServiceSimulationSettings
     /// <summary>Titles the service shows for the achievements, in the order of their ids; empty gives "Achievement n".</summary>
     public IReadOnlyList<string> AchievementTitles { get; init; } = [];
 
+    /// <summary>How each achievement is earned, in the order of their ids; empty shows none.</summary>
+    public IReadOnlyList<string> AchievementDescriptions { get; init; } = [];
+
     public string LeaderboardTitle { get; init; } = "Leaderboard";
 }
 

@@ -57,7 +57,7 @@ internal abstract class PlayGamesScreen : Overlay
     protected Engine.Scenes.SceneObject Panel { get; }
 }
 
-/// <summary>The achievements screen: every achievement of the game, locked or unlocked, with its id.</summary>
+/// <summary>The achievements screen: every achievement of the game, locked or unlocked, with how it is earned.</summary>
 internal sealed class AchievementsOverlay : PlayGamesScreen
 {
     public AchievementsOverlay(SimulatedPlatform platform, PlayGamesSimulator service)
@@ -73,7 +73,8 @@ internal sealed class AchievementsOverlay : PlayGamesScreen
             var line = UiFactory.Group(Panel, new() { Name = "Achievement" + (i + 1), Anchor = Anchor.TopLeft, Position = new(28 + column * 560, 80 + row * 47), Size = new(540, 44) });
             UiFactory.Image(line, new() { Name = "AchievementIcon" + (i + 1), Sprite = unlocked ? Sprites.Check : Sprites.Lock, Anchor = Anchor.Left, Size = new(30, 30), Colour = unlocked ? UiTheme.Good : UiTheme.Disabled });
             UiFactory.Text(line, new() { Name = "AchievementTitle" + (i + 1), Text = service.TitleOf(ids[i]), Anchor = Anchor.TopLeft, Position = new(42, 0), Size = new(300, 26), FontSize = 21f, Colour = unlocked ? UiTheme.Text : UiTheme.TextDim, Align = TextAlign.Left, Bold = unlocked });
-            UiFactory.Text(line, new() { Name = "AchievementId" + (i + 1), Text = ids[i], Anchor = Anchor.BottomLeft, Position = new(42, 0), Size = new(340, 18), FontSize = 14f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+            var description = service.DescriptionOf(ids[i]);
+            UiFactory.Text(line, new() { Name = "AchievementDescription" + (i + 1), Text = description, Anchor = Anchor.BottomLeft, Position = new(42, 0), Size = new(380, 18), FontSize = 15f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
             UiFactory.Text(line, new() { Name = "AchievementState" + (i + 1), Text = unlocked ? "Unlocked" : "Locked", Anchor = Anchor.Right, Position = new(-8, 0), Size = new(140, 26), FontSize = 18f, Colour = unlocked ? UiTheme.Good : UiTheme.TextDim, Align = TextAlign.Right });
         }
     }

@@ -57,6 +57,13 @@ public sealed class PlayGamesSimulator
         return i < Settings.AchievementTitles.Count ? Settings.AchievementTitles[i] : "Achievement " + (i + 1);
     }
 
+    /// <summary>How the achievement is earned, from the configuration; "" when it gives none.</summary>
+    public string DescriptionOf(string achievementId)
+    {
+        var i = IndexOf(achievementId);
+        return i >= 0 && i < Settings.AchievementDescriptions.Count ? Settings.AchievementDescriptions[i] : "";
+    }
+
     public void Authenticate(Action<bool> onDone)
     {
         if (!IsActive)

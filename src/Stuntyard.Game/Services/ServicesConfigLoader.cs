@@ -41,5 +41,7 @@ public static class ServicesConfigLoader
         check.Range(sim.ResponseSeconds, 0.0, 60.0, "$.simulation.responseSeconds");
         check.That(sim.AchievementTitles.Count == 0 || sim.AchievementTitles.Count == ServicesConfig.AchievementCount,
             "$.simulation.achievementTitles", $"needs none or exactly {ServicesConfig.AchievementCount} titles, found {sim.AchievementTitles.Count}");
+        check.That(sim.AchievementDescriptions.Count == 0 || sim.AchievementDescriptions.Count == ServicesConfig.AchievementCount,
+            "$.simulation.achievementDescriptions", $"needs none or exactly {ServicesConfig.AchievementCount} descriptions, found {sim.AchievementDescriptions.Count}");
     }
 }

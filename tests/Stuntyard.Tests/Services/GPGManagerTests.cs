@@ -139,7 +139,8 @@ public sealed class GPGManagerTests
         Assert.Equal("Unlocked", Text(second, "AchievementState1"));
         Assert.Equal("Locked", Text(second, "AchievementState2"));
         Assert.Equal("Unlocked", Text(second, "AchievementState4"));
-        Assert.Equal(second.Games.AchievementIDs[3], Text(second, "AchievementId4"));
+        // Each line names the achievement and how it is earned (the fourth: the first set's sixth level), not its id.
+        Assert.Equal("Finish level 6", Text(second, "AchievementDescription4"));
         Assert.True(second.IsShown("Achievement23"));
         second.Click("PlayGamesClose");
 
