@@ -35,7 +35,7 @@ public sealed class UiStyle
     /// <summary>The dot in a slider's knob.</summary>
     public Colour Knob { get; init; } = new(0.42f, 0.43f, 0.48f);
 
-    public static readonly UiStyle Plain = new() { Button = Stuntyard.Game.Common.Look.UiTheme.Accent };
+    public static readonly UiStyle Plain = new();
 
     /// <summary>The world's look, or <see cref="Plain"/> when its game handed in none.</summary>
     public static UiStyle Of(World world) => world.Services.TryGet<UiStyle>(out var style) ? style : Plain;
