@@ -44,6 +44,7 @@ public static class GameBootstrap
             UrlOpener = options.UrlOpener,
         });
         world.App.DeveloperMode = options.Verbose;
+        world.Services.Add(UiTheme.Style);
         SceneList.RegisterAll(world);
         try
         {

@@ -8,8 +8,9 @@ public sealed class ButtonSpec : UiSpec
 {
     public string Label { get; init; } = "";
     public string? Icon { get; init; }
-    public Colour Colour { get; init; } = UiTheme.Accent;
-    public Colour TextColour { get; init; } = UiTheme.TextDark;
+    /// <summary>The face and the label's colours; none takes the world's <see cref="UiStyle.Button"/> and <see cref="UiStyle.ButtonText"/>.</summary>
+    public Colour? Colour { get; init; }
+    public Colour? TextColour { get; init; }
     public float FontSize { get; init; } = 26f;
 
     /// <summary>Called on a click (press and release over the button).</summary>

@@ -16,8 +16,9 @@ public sealed class IconButtonSpec : UiSpec
         init => Size = new Vector2(value, value);
     }
 
-    public Colour Colour { get; init; } = UiTheme.Panel;
-    public Colour IconColour { get; init; } = UiTheme.Text;
+    /// <summary>The disc's and the icon's colours; none takes the world's <see cref="UiStyle.Panel"/> and <see cref="UiStyle.Text"/>.</summary>
+    public Colour? Colour { get; init; }
+    public Colour? IconColour { get; init; }
     public Action<UiButton>? Clicked { get; init; }
     public DriveAction? Hotkey { get; init; }
 }

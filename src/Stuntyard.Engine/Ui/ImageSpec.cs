@@ -5,7 +5,7 @@ namespace Stuntyard.Engine.Ui;
 /// <summary>A sprite tinted by a colour, optionally filled part-way.</summary>
 public sealed class ImageSpec : UiSpec
 {
-    public string Sprite { get; init; } = Sprites.Panel;
+    public string Sprite { get; init; } = UiImage.PanelSprite;
     public Colour Colour { get; init; } = Colour.White;
     public bool BlocksPointer { get; init; }
     public FillMethod FillMethod { get; init; } = FillMethod.None;

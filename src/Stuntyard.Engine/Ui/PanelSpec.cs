@@ -5,7 +5,8 @@ namespace Stuntyard.Engine.Ui;
 /// <summary>A rounded card with a soft shadow.</summary>
 public sealed class PanelSpec : UiSpec
 {
-    public Colour Colour { get; init; } = UiTheme.Panel;
+    /// <summary>The card's colour; none takes the world's <see cref="UiStyle.Panel"/>.</summary>
+    public Colour? Colour { get; init; }
     public float Corner { get; init; } = 18f;
 
     /// <summary>False for cards that only decorate: presses go through to what lies beneath.</summary>

@@ -7,7 +7,8 @@ public sealed class TextSpec : UiSpec
 {
     public string Text { get; init; } = "";
     public float FontSize { get; init; } = 28f;
-    public Colour Colour { get; init; } = UiTheme.Text;
+    /// <summary>None takes the world's <see cref="UiStyle.Text"/>.</summary>
+    public Colour? Colour { get; init; }
     public TextAlign Align { get; init; } = TextAlign.Centre;
     public bool Bold { get; init; }
     public bool Outline { get; init; }

@@ -6,7 +6,7 @@ namespace Stuntyard.Engine.Ui;
 
 /// <summary>
 /// Builders for screens, so scene code reads as a layout. Each takes the parent and a spec written as an
-/// object initializer: <c>UiFactory.Button(row, new() { Name = "Next", Label = "Next", Icon = Sprites.Next })</c>.
+/// object initializer: <c>UiFactory.Button(row, new() { Name = "Next", Label = "Next", Icon = "next" })</c>.
 /// Put a <see cref="UiStack"/> or <see cref="UiGrid"/> in a spec's <see cref="UiSpec.Layout"/> and the
 /// element places its children; no offsets are computed by hand.
 /// </summary>
@@ -33,7 +33,7 @@ public static class UiFactory
     public static SceneObject Panel(SceneObject parent, PanelSpec spec)
     {
         var o = Element(parent, spec);
-        o.Add(new UiImage { Sprite = Sprites.Panel, Colour = spec.Colour, CornerRadius = spec.Corner, Shadow = true, BlocksPointer = spec.BlocksPointer });
+        o.Add(new UiImage { Sprite = UiImage.PanelSprite, Colour = spec.Colour ?? UiStyle.Of(parent.World).Panel, CornerRadius = spec.Corner, Shadow = true, BlocksPointer = spec.BlocksPointer });
         return o;
     }
 
@@ -41,7 +41,7 @@ public static class UiFactory
     public static SceneObject Backdrop(SceneObject parent, string name, Colour? colour = null)
     {
         var o = Element(parent, new GroupSpec { Name = name, Anchor = Anchor.Stretch, Size = Vector2.Zero, IgnoreLayout = true });
-        o.Add(new UiImage { Sprite = Sprites.Panel, Colour = colour ?? UiTheme.Backdrop, CornerRadius = 0f });
+        o.Add(new UiImage { Sprite = UiImage.PanelSprite, Colour = colour ?? UiStyle.Of(parent.World).Backdrop, CornerRadius = 0f });
         return o;
     }
 
@@ -52,7 +52,7 @@ public static class UiFactory
         {
             Text = spec.Text,
             FontSize = spec.FontSize,
-            Colour = spec.Colour,
+            Colour = spec.Colour ?? UiStyle.Of(parent.World).Text,
             Align = spec.Align,
             Bold = spec.Bold,
             Outline = spec.Outline,
@@ -77,8 +77,10 @@ public static class UiFactory
     public static UiButton Button(SceneObject parent, ButtonSpec spec)
     {
         var o = Element(parent, spec);
+        var style = UiStyle.Of(parent.World);
+        var textColour = spec.TextColour ?? style.ButtonText;
         var size = spec.Size;
-        o.Add(new UiImage { Sprite = Sprites.Panel, Colour = spec.Colour, CornerRadius = Math.Min(size.Y / 2f, 18f), Shadow = true });
+        o.Add(new UiImage { Sprite = UiImage.PanelSprite, Colour = spec.Colour ?? style.Button, CornerRadius = Math.Min(size.Y / 2f, 18f), Shadow = true });
         var button = o.Add(new UiButton { Hotkey = spec.Hotkey, HoldHotkey = spec.HoldHotkey, IsDefault = spec.IsDefault });
         if (spec.Clicked != null) button.Clicked += spec.Clicked;
         var labelled = spec.Label.Length > 0;
@@ -93,7 +95,7 @@ public static class UiFactory
                 Anchor = labelled ? Anchor.Left : Anchor.Centre,
                 Position = new Vector2(labelled ? size.Y * 0.25f : 0f, 0),
                 Size = new Vector2(iconSize, iconSize),
-                Colour = spec.TextColour,
+                Colour = textColour,
             });
             textLeft = labelled ? iconSize * 0.8f : 0f;
         }
@@ -107,7 +109,7 @@ public static class UiFactory
                 Position = new Vector2(textLeft / 2f, 0),
                 Size = new Vector2(-textLeft - 8f, 0),
                 FontSize = spec.FontSize,
-                Colour = spec.TextColour,
+                Colour = textColour,
                 Bold = true,
             });
         }
@@ -117,18 +119,19 @@ public static class UiFactory
     public static UiButton IconButton(SceneObject parent, IconButtonSpec spec)
     {
         var o = Element(parent, spec);
-        o.Add(new UiImage { Sprite = Sprites.Circle, Colour = spec.Colour, Shadow = true });
+        var style = UiStyle.Of(parent.World);
+        o.Add(new UiImage { Sprite = UiImage.CircleSprite, Colour = spec.Colour ?? style.Panel, Shadow = true });
         var button = o.Add(new UiButton { Hotkey = spec.Hotkey });
         if (spec.Clicked != null) button.Clicked += spec.Clicked;
         var icon = spec.Diameter * 0.58f;
-        Image(o, new() { Name = spec.Name + "Icon", Sprite = spec.Icon, Size = new Vector2(icon, icon), Colour = spec.IconColour });
+        Image(o, new() { Name = spec.Name + "Icon", Sprite = spec.Icon, Size = new Vector2(icon, icon), Colour = spec.IconColour ?? style.Text });
         return button;
     }
 
     public static UiSlider Slider(SceneObject parent, SliderSpec spec)
     {
         var o = Element(parent, spec);
-        o.Add(new UiImage { Sprite = Sprites.Panel, Colour = UiTheme.PanelLight, CornerRadius = spec.Size.Y / 2f });
+        o.Add(new UiImage { Sprite = UiImage.PanelSprite, Colour = UiStyle.Of(parent.World).Track, CornerRadius = spec.Size.Y / 2f });
         var s = o.Add(new UiSlider { Min = spec.Min, Max = spec.Max });
         s.SetValueWithoutNotify(spec.Value);
         return s;
@@ -137,7 +140,7 @@ public static class UiFactory
     public static UiTextField TextField(SceneObject parent, TextFieldSpec spec)
     {
         var o = Element(parent, spec);
-        o.Add(new UiImage { Sprite = Sprites.Panel, Colour = UiTheme.PanelLight, CornerRadius = 10f });
+        o.Add(new UiImage { Sprite = UiImage.PanelSprite, Colour = UiStyle.Of(parent.World).Track, CornerRadius = 10f });
         return o.Add(new UiTextField { Placeholder = spec.Placeholder });
     }
 
@@ -145,7 +148,7 @@ public static class UiFactory
     public static UiScrollArea ScrollArea(SceneObject parent, ScrollAreaSpec spec)
     {
         var o = Element(parent, spec);
-        o.Add(new UiImage { Sprite = Sprites.Panel, Colour = Colour.Clear, BlocksPointer = true, CornerRadius = 0f });
+        o.Add(new UiImage { Sprite = UiImage.PanelSprite, Colour = Colour.Clear, BlocksPointer = true, CornerRadius = 0f });
         var content = Element(o, new GroupSpec
         {
             Name = spec.Name + "Content",

@@ -8,9 +8,15 @@ public sealed class UiImage : Component
 {
     private float _fill = 1f;
 
-    /// <summary>Sprite name: "" or "panel" for a rounded rectangle; "coin", "star", "lock", … (see <see cref="Sprites"/>).</summary>
+    /// <summary>The sprite a rounded rectangle is drawn for (so is "").</summary>
+    public const string PanelSprite = "panel";
+
+    /// <summary>The sprite of a disc that fills the whole rectangle: round icon buttons, rings.</summary>
+    public const string CircleSprite = "circle";
+
+    /// <summary>Sprite name: "" or <see cref="PanelSprite"/> for a rounded rectangle, <see cref="CircleSprite"/>, or a picture the game names and the desktop draws.</summary>
     public string Sprite { get; set; } = "";
-    public Colour Colour { get; set; } = UiTheme.Panel;
+    public Colour Colour { get; set; } = Colour.White;
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
     /// <summary>0..1; values outside are clamped.</summary>

@@ -46,7 +46,7 @@ public sealed class UiText : Component
     }
 
     public float FontSize { get; set; } = 28f;
-    public Colour Colour { get; set; } = UiTheme.Text;
+    public Colour Colour { get; set; } = Colour.White;
     public TextAlign Align { get; set; } = TextAlign.Centre;
     public bool Bold { get; set; }
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
+using Stuntyard.Game.Common;
 using Stuntyard.Game.Level.Scene;
-using Stuntyard.Game.ModeSelection;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Services;
 

@@ -1,6 +1,7 @@
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
+using Stuntyard.Game.Common;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Services;
 

@@ -56,7 +56,7 @@ public static class LevelSceneBuilder
 
         var sweep = world.CreateObject("SceneCameraRotator");
         var sprite = world.CreateObject("_sprite", sweep);
-        sprite.Add(new SpriteRenderer { Sprite = Engine.Ui.Sprites.Flag, Size = new Vector2(3.2f, 3.2f), Material = new Material("sweepSprite", Colour.White) });
+        sprite.Add(new SpriteRenderer { Sprite = Sprites.Flag, Size = new Vector2(3.2f, 3.2f), Material = new Material("sweepSprite", Colour.White) });
         sprite.Add<SweepSpritePlacement>();
         sweep.Add(new SceneCameraRotator_Kyt { timer = 3f, _sprite = sprite, chase_camera = cameras.Chase });
 

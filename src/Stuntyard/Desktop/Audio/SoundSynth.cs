@@ -1,5 +1,3 @@
-using Stuntyard.Engine.Audio;
-
 namespace Stuntyard.Desktop.Audio;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stuntyard.Engine.Rendering;
-using Stuntyard.Engine.Ui;
 
 namespace Stuntyard.Desktop.UiDrawing;
 

@@ -23,7 +23,7 @@ internal static class SpriteArt
         var white = Colour.White;
         switch (sprite)
         {
-            case Sprites.Circle:
+            case UiImage.CircleSprite:
                 g.Fill(p => Sdf.Circle(p, Vector2.Zero, 1f - g.Pixel), white);
                 break;
             case Sprites.Coin:

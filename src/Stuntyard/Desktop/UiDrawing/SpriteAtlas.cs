@@ -25,9 +25,9 @@ internal sealed class SpriteAtlas : IDisposable
         _cache = cache;
         foreach (var name in Sprites.All)
         {
-            if (name != Sprites.Panel) _known.Add(name);
+            if (name != UiImage.PanelSprite) _known.Add(name);
         }
-        Round = Load(Sprites.Circle, natural: false);
+        Round = Load(UiImage.CircleSprite, natural: false);
         Soft = Sharp(cache.GetOrPaint("sprite-soft", SoftSize, SoftSize, SoftShape).Upload(repeat: false));
     }
 

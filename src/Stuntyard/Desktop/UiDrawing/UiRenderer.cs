@@ -19,6 +19,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
     private readonly List<Item> _items = new(256);
     private readonly List<Run> _runs = new(32);
     private readonly UiLayerCache _cache = new();
+    private UiStyle _style = UiStyle.Plain;
     private float _ui = 1f;
     private double _time;
 
@@ -65,6 +66,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
 
     public void Draw(World world, float uiScale, double realTime)
     {
+        _style = UiStyle.Of(world);
         _ui = uiScale;
         _time = realTime;
         UiCanvas.CollectSorted(world, _canvases);
@@ -288,7 +290,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
         var r = Screen(layout);
         var colour = Tint(image.Colour, look);
         var sprite = image.Sprite;
-        if (sprite.Length == 0 || sprite == Sprites.Panel)
+        if (sprite.Length == 0 || sprite == UiImage.PanelSprite)
         {
             var radius = image.CornerRadius * _ui * look.Scale;
             var shown = image.FillMethod == FillMethod.Horizontal ? r with { Width = r.Width * image.FillAmount } : r;
@@ -312,13 +314,13 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
         var whiteTint = SpriteAtlas.IsWhiteTint(image.Colour);
         if (!painter.Sprites.TryGet(sprite, whiteTint, out var texture)) texture = painter.Sprites.Round;
         var side = MathF.Min(r.Width, r.Height);
-        var square = sprite == Sprites.Circle ? r : new Rect(r.X + (r.Width - side) / 2f, r.Y + (r.Height - side) / 2f, side, side);
+        var square = sprite == UiImage.CircleSprite ? r : new Rect(r.X + (r.Width - side) / 2f, r.Y + (r.Height - side) / 2f, side, side);
         if (image.Shadow)
         {
-            if (sprite == Sprites.Circle) painter.Shadow(Offset(square, 0f, 4f * _ui * look.Scale), square.Width / 2f, 8f * _ui * look.Scale, ShadowColour(image.Colour, look));
+            if (sprite == UiImage.CircleSprite) painter.Shadow(Offset(square, 0f, 4f * _ui * look.Scale), square.Width / 2f, 8f * _ui * look.Scale, ShadowColour(image.Colour, look));
             else painter.Image(texture, Offset(square, 0f, 3f * _ui * look.Scale), ShadowColour(image.Colour, look));
         }
-        if (image.Border is { } ring && sprite == Sprites.Circle)
+        if (image.Border is { } ring && sprite == UiImage.CircleSprite)
         {
             painter.Image(texture, square, Tint(ring, look));
             var inset = MathF.Max(1.5f, 3f * _ui * look.Scale);
@@ -351,7 +353,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
         var t = slider.Normalized;
         var inset = MathF.Max(2f, r.Height * 0.16f);
         var bar = new Rect(r.X + inset, r.Y + inset, MathF.Max(0f, (r.Width - inset * 2f) * t), r.Height - inset * 2f);
-        if (slider.ShowFill && bar.Width > 0.5f) painter.RoundedRect(bar with { Width = MathF.Max(bar.Width, bar.Height) }, bar.Height / 2f, Tint(UiTheme.Accent, look));
+        if (slider.ShowFill && bar.Width > 0.5f) painter.RoundedRect(bar with { Width = MathF.Max(bar.Width, bar.Height) }, bar.Height / 2f, Tint(_style.Highlight, look));
         var knob = MathF.Max(r.Height * 1.7f, 18f * _ui);
         var cx = r.X + inset + (r.Width - inset * 2f) * t;
         var k = new Rect(cx - knob / 2f, r.Y + r.Height / 2f - knob / 2f, knob, knob);
@@ -359,7 +361,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
         painter.Shadow(Offset(k, 0f, 3f * _ui), knob / 2f, 6f * _ui, new Color(0, 0, 0, (int)(90 * look.Alpha)));
         painter.Image(painter.Sprites.Round, k, Tint(Colour.White, look));
         var dot = knob * (hot ? 0.5f : 0.4f);
-        painter.Image(painter.Sprites.Round, new Rect(cx - dot / 2f, r.Y + r.Height / 2f - dot / 2f, dot, dot), Tint(UiTheme.AccentDark, look));
+        painter.Image(painter.Sprites.Round, new Rect(cx - dot / 2f, r.Y + r.Height / 2f - dot / 2f, dot, dot), Tint(_style.Knob, look));
     }
 
     private void Gradient(UiGradient g, Rect layout, Look look)
@@ -438,7 +440,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
         var centre = new Vector2(r.X + r.Width * pad.Value.X, r.Y + r.Height * pad.Value.Y);
         var outer = MathF.Max(14f, 22f * _ui);
         var inner = outer - MathF.Max(4f, 6f * _ui);
-        var fill = under == null ? UiTheme.Accent : Sample(under, pad.Value);
+        var fill = under == null ? _style.Highlight : Sample(under, pad.Value);
         painter.Shadow(new Rect(centre.X - outer / 2f, centre.Y - outer / 2f + 2f * _ui, outer, outer), outer / 2f, 5f * _ui, new Color(0, 0, 0, (int)(110 * look.Alpha)));
         painter.Image(painter.Sprites.Round, new Rect(centre.X - outer / 2f, centre.Y - outer / 2f, outer, outer), Tint(Colour.White, look));
         painter.Image(painter.Sprites.Round, new Rect(centre.X - inner / 2f, centre.Y - inner / 2f, inner, inner), Tint(fill.WithAlpha(1f), look));
@@ -458,7 +460,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
     {
         var r = Screen(layout);
         var grow = MathF.Max(2f, 3f * _ui);
-        painter.RoundedRect(new Rect(r.X - grow, r.Y - grow, r.Width + grow * 2f, r.Height + grow * 2f), corner * _ui + grow, Tint(UiTheme.Accent, look));
+        painter.RoundedRect(new Rect(r.X - grow, r.Y - grow, r.Width + grow * 2f, r.Height + grow * 2f), corner * _ui + grow, Tint(_style.Highlight, look));
     }
 
     private void Field(UiTextField field, Rect layout, Look look)
@@ -469,7 +471,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
         var size = MathF.Min(r.Height * 0.5f, 28f * _ui * look.Scale);
         var empty = field.Text.Length == 0;
         ReadOnlySpan<char> shown = empty ? field.Placeholder : field.Text;
-        var colour = empty ? UiTheme.TextDim : UiTheme.Text;
+        var colour = empty ? _style.Placeholder : _style.Text;
         var width = painter.MeasureLine(shown, size, bold: false);
         var align = width > inner.Width && !empty ? TextAlign.Right : TextAlign.Left;
         PushClip(inner);
@@ -479,7 +481,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
         {
             var caretX = empty ? inner.X : end.X + 1.5f * _ui;
             var h = size * 1.1f;
-            painter.Fill(new Rect(caretX, r.Y + (r.Height - h) / 2f, MathF.Max(1.5f, 2f * _ui), h), Tint(UiTheme.Accent, look));
+            painter.Fill(new Rect(caretX, r.Y + (r.Height - h) / 2f, MathF.Max(1.5f, 2f * _ui), h), Tint(_style.Highlight, look));
         }
         PopClip();
     }

@@ -63,6 +63,6 @@ internal sealed class PicturePreloader(SpriteAtlas sprites)
 
     // A full-screen dimmer: a square-cornered panel picture stretched over the whole of its parent.
     private static bool IsDimmer(SceneObject o) =>
-        o.Get<UiImage>() is { Sprite: Sprites.Panel, CornerRadius: 0f }
+        o.Get<UiImage>() is { Sprite: UiImage.PanelSprite, CornerRadius: 0f }
         && o.Get<UiRect>() is { } rect && rect.AnchorMin == Vector2.Zero && rect.AnchorMax == Vector2.One && rect.Size == Vector2.Zero;
 }

@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Stuntyard.Desktop.Rendering;
 using Stuntyard.Desktop.UiDrawing;
-using Stuntyard.Engine.Ui;
 
 namespace Stuntyard.Desktop.Window;
 

@@ -1,8 +1,8 @@
-namespace Stuntyard.Engine.Audio;
+namespace Stuntyard.Game.Common.Look;
 
 /// <summary>
-/// The names of the sounds the desktop host synthesises. Scene builders make their clips with these
-/// names (<c>new AudioClip(ClipNames.Click)</c>) so every screen and the host agree on what plays.
+/// The names of this game's sounds, which the desktop host synthesises. Scene builders make their clips
+/// with these names (<c>new AudioClip(ClipNames.Click)</c>) so every screen and the host agree on what plays.
 /// </summary>
 public static class ClipNames
 {

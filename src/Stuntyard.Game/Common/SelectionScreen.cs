@@ -2,9 +2,8 @@ using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
-using Stuntyard.Game.Common;
 
-namespace Stuntyard.Game.ModeSelection;
+namespace Stuntyard.Game.Common;
 
 /// <summary>
 /// What the mode and level selection screens share: the backdrop, the back arrow (top left, also Esc), the
