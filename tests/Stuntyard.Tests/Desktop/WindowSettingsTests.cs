@@ -23,6 +23,16 @@ public sealed class WindowSettingsTests
         Assert.Single(log.Lines);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1920, 1080, 1280, 720)] // fits: as wanted
+    [InlineData(1280, 720, 1280, 720, 1280, 720)]  // exactly the screen: as wanted
+    [InlineData(1280, 720, 800, 600, 720, 405)]    // a small screen: 90 % of its width, same shape
+    [InlineData(3000, 1000, 1920, 1080, 1728, 576)] // a saved size wider than the screen
+    [InlineData(1280, 720, 600, 400, 640, 360)]    // never below the smallest window
+    [InlineData(1280, 720, 0, 0, 1280, 720)]       // an unknown screen changes nothing
+    public void The_first_window_fits_the_screen(int width, int height, int screenWidth, int screenHeight, int fitWidth, int fitHeight) =>
+        Assert.Equal((fitWidth, fitHeight), WindowSettings.FitTo(width, height, screenWidth, screenHeight));
+
     [Fact]
     public void Size_and_fullscreen_come_back_after_a_save()
     {

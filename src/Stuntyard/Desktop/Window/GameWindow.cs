@@ -69,6 +69,7 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException("No window could be opened (is a display available? try xvfb-run).");
         try
         {
+            FitToMonitor(ref width, ref height, explicitSize: options.Width != null || options.Height != null);
             Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
@@ -93,6 +94,24 @@ public sealed class GameWindow : IDisposable
         world.Audio.Backend = _audio;
         world.Pointer.TrackHover = true;
         world.Log.Write($"Desktop window open: {width}x{height}, OpenGL {Rlgl.GetVersion()}.");
+    }
+
+    /// <summary>
+    /// A remembered or first-run size larger than the monitor shrinks to fit it, centred (a size given on the
+    /// command line is taken as asked).
+    /// </summary>
+    private void FitToMonitor(ref int width, ref int height, bool explicitSize)
+    {
+        if (explicitSize) return;
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (fitWidth, fitHeight) = WindowSettings.FitTo(width, height, monitorWidth, monitorHeight);
+        if (fitWidth == width && fitHeight == height) return;
+        _world.Log.Write($"Window settings: {width}x{height} is larger than the screen ({monitorWidth}x{monitorHeight}); opening at {fitWidth}x{fitHeight}.");
+        width = _windowedWidth = fitWidth;
+        height = _windowedHeight = fitHeight;
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
     }
 
     /// <summary>Opens the window for a world; throws <see cref="InvalidOperationException"/> when no window can be had.</summary>

@@ -18,6 +18,19 @@ public sealed class WindowSettings
     public int Height { get; set; } = DefaultHeight;
     public bool Fullscreen { get; set; }
 
+    /// <summary>
+    /// The window size to open at on a monitor of <paramref name="monitorWidth"/> × <paramref name="monitorHeight"/>:
+    /// the size wanted when the monitor holds it, else the largest of the same shape within 90 % of the monitor
+    /// (a small screen would otherwise cut off the pedals and the buttons at its edges), never below the minimum.
+    /// An unknown monitor (0 × 0) changes nothing.
+    /// </summary>
+    public static (int Width, int Height) FitTo(int width, int height, int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0 || (width <= monitorWidth && height <= monitorHeight)) return (width, height);
+        var scale = MathF.Min(0.9f * monitorWidth / width, 0.9f * monitorHeight / height);
+        return (Math.Max(MinWidth, (int)MathF.Round(width * scale)), Math.Max(MinHeight, (int)MathF.Round(height * scale)));
+    }
+
     /// <summary>Reads the file; a missing or malformed one gives the defaults and one log line, never an error.</summary>
     public static WindowSettings Load(string folder, DebugLog log)
     {
