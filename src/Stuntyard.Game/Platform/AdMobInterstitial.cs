@@ -47,7 +47,7 @@ public sealed class AdMobInterstitial : SimulatedAd
         _used = true;
         IsShowing = true;
         _adMob.InterstitialsShown++;
-        _ = new SponsorCardOverlay(Platform, "AdMob", _adMob.Settings.AdmobInterstitial,
+        _ = new SponsorCardOverlay(Platform, _adMob.Settings.AdmobInterstitial,
             onClicked: RaiseClicked,
             onClosed: () =>
             {

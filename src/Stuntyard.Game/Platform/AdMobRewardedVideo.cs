@@ -41,7 +41,7 @@ public sealed class AdMobRewardedVideo : SimulatedAd
         _loaded = false;
         IsShowing = true;
         _adMob.RewardedShown++;
-        _ = new VideoOverlay(Platform, "AdMob", _adMob.Settings.AdmobRewarded, rewarded: true,
+        _ = new VideoOverlay(Platform, _adMob.Settings.AdmobRewarded, rewarded: true,
             onFinished: () =>
             {
                 IsShowing = false;

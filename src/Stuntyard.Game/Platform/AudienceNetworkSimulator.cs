@@ -75,7 +75,7 @@ public sealed class AudienceInterstitial : SimulatedAd
         _loaded = false;
         IsShowing = true;
         _network.Shown++;
-        _ = new SponsorCardOverlay(Platform, "Audience Network", _network.Settings,
+        _ = new SponsorCardOverlay(Platform, _network.Settings,
             onClicked: RaiseClicked,
             onClosed: () =>
             {

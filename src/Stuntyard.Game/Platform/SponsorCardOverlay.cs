@@ -7,8 +7,8 @@ using Stuntyard.Engine.Ui;
 namespace Stuntyard.Game.Platform;
 
 /// <summary>
-/// A full-screen interstitial: a sponsor card whose close button ("AdClose") appears after a short
-/// delay. Pressing the card's "AdSponsor" button counts as a click on the ad.
+/// A full-screen interstitial: a sponsor card (ours, named for no ad network) whose close button ("AdClose")
+/// appears after a short delay. Pressing the card's "AdSponsor" button counts as a click on the ad.
 /// </summary>
 internal sealed class SponsorCardOverlay : Overlay
 {
@@ -20,7 +20,7 @@ internal sealed class SponsorCardOverlay : Overlay
     private readonly UiText _closeIn;
     private readonly Action _onClosed;
 
-    public SponsorCardOverlay(SimulatedPlatform platform, string network, AdCardSettings settings, Action onClicked, Action onClosed)
+    public SponsorCardOverlay(SimulatedPlatform platform, AdCardSettings settings, Action onClicked, Action onClosed)
         : base(platform, "AdOverlay", AdLayer, coversApp: true)
     {
         _onClosed = onClosed;
@@ -29,7 +29,7 @@ internal sealed class SponsorCardOverlay : Overlay
 
         UiFactory.Backdrop(Root, "AdBackdrop", new Colour(0f, 0f, 0f, 0.88f));
         var card = UiFactory.Panel(Root, new() { Name = "AdCard", Size = new(760, 440), Colour = creative.Colour, Corner = 22f });
-        UiFactory.Text(card, new() { Name = "AdLabel", Text = "Ad · " + network, Anchor = Anchor.TopLeft, Position = new(24, 18), Size = new(420, 30), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        UiFactory.Text(card, new() { Name = "AdLabel", Text = "Sponsored", Anchor = Anchor.TopLeft, Position = new(24, 18), Size = new(420, 30), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
         UiFactory.Text(card, new() { Name = "AdBrand", Text = creative.Brand, Anchor = Anchor.Top, Position = new(0, 90), Size = new(700, 56), FontSize = 44f, Bold = true });
         UiFactory.Text(card, new() { Name = "AdHeadline", Text = creative.Headline, Anchor = Anchor.Top, Position = new(0, 160), Size = new(700, 40), FontSize = 30f });
         var tagline = UiFactory.Text(card, new() { Name = "AdTagline", Text = creative.Tagline, Anchor = Anchor.Top, Position = new(0, 214), Size = new(660, 70), FontSize = 24f, Colour = UiTheme.TextDim });

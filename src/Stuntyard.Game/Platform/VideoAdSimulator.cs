@@ -56,7 +56,7 @@ public sealed class VideoAdSimulator
         placement.Ready = false;
         placement.Showing = true;
         Shows++;
-        _ = new VideoOverlay(_platform, "Video Ads", placement.Settings(), placement.Rewarded,
+        _ = new VideoOverlay(_platform, placement.Settings(), placement.Rewarded,
             onFinished: () => Ended(placement, show, VideoShowResult.Finished),
             onSkipped: () => Ended(placement, show, VideoShowResult.Skipped));
         return show;

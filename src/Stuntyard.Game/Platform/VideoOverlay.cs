@@ -25,7 +25,7 @@ internal sealed class VideoOverlay : Overlay
     private readonly Action _onSkipped;
     private int _shownSeconds = -1;
 
-    public VideoOverlay(SimulatedPlatform platform, string network, AdVideoSettings settings, bool rewarded, Action onFinished, Action onSkipped,
+    public VideoOverlay(SimulatedPlatform platform, AdVideoSettings settings, bool rewarded, Action onFinished, Action onSkipped,
         Action? onClicked = null)
         : base(platform, "AdOverlay", AdLayer, coversApp: true)
     {
@@ -39,7 +39,7 @@ internal sealed class VideoOverlay : Overlay
 
         UiFactory.Backdrop(Root, "AdBackdrop", new Colour(0f, 0f, 0f, 0.96f));
         var screen = UiFactory.Panel(Root, new() { Name = "AdVideo", Size = new(960, 540), Colour = creative.Colour.Lerp(Colour.Black, 0.35f), Corner = 12f });
-        UiFactory.Text(screen, new() { Name = "AdLabel", Text = "Ad · " + network + (rewarded ? " · rewarded video" : " · video"), Anchor = Anchor.TopLeft, Position = new(24, 18), Size = new(600, 30), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        UiFactory.Text(screen, new() { Name = "AdLabel", Text = "Sponsored video", Anchor = Anchor.TopLeft, Position = new(24, 18), Size = new(600, 30), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
         UiFactory.Text(screen, new() { Name = "AdBrand", Text = creative.Brand, Anchor = Anchor.Top, Position = new(0, 150), Size = new(880, 64), FontSize = 54f, Bold = true });
         UiFactory.Text(screen, new() { Name = "AdHeadline", Text = creative.Headline, Anchor = Anchor.Top, Position = new(0, 230), Size = new(880, 44), FontSize = 32f });
         var tagline = UiFactory.Text(screen, new() { Name = "AdTagline", Text = creative.Tagline, Anchor = Anchor.Top, Position = new(0, 290), Size = new(820, 70), FontSize = 24f, Colour = UiTheme.TextDim });

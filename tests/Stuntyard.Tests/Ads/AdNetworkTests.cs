@@ -23,6 +23,8 @@ public sealed class AdNetworkTests
 
         // The sponsor card's close button comes after its delay; closing loads the next interstitial.
         w.Frames(2);
+        // On screen the card is ours: no ad network is named.
+        Assert.Equal("Sponsored", w.World.Find("AdLabel")!.Get<UiText>()!.Text);
         Assert.False(w.IsShown("AdClose"));
         w.RunUntil(() => w.IsShown("AdClose"));
         w.Click("AdClose");
@@ -104,6 +106,7 @@ public sealed class AdNetworkTests
         w.RunUntil(() => w.Log.Contains("Interstitial ad loaded."));
         Assert.True(w.Ads.ShowFbInterstitial());
         w.Frames(1);
+        Assert.Equal("Sponsored", w.World.Find("AdLabel")!.Get<UiText>()!.Text);
         Assert.Contains("Interstitial ad logged impression.", w.Log);
         Assert.Equal(0f, w.World.Clock.TimeScale);
 
