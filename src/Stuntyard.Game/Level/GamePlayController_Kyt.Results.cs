@@ -8,9 +8,6 @@ namespace Stuntyard.Game.Level;
 /// <summary>Level end: the claim panel, the reward tables and the pay-out, handed to the run and the claim flow.</summary>
 public sealed partial class GamePlayController_Kyt
 {
-    /// <summary>How long the complete panel takes to cover the screen as it pops in, seconds.</summary>
-    public const float ClaimPanelCoverSeconds = ClaimFlow.ClaimPanelCoverSeconds;
-
     /// <summary>Stars for a run time, from the star brackets of economy.json: none below the first (10 s), then 3, 2, 1.</summary>
     public static int StarsFor(float t) => GameRules.Shipped.Economy.StarsFor(t);
 
