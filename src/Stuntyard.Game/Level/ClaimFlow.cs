@@ -7,8 +7,8 @@ using Stuntyard.Game.Splash;
 namespace Stuntyard.Game.Level;
 
 /// <summary>
-/// The level's end after the finish: the claim panel with the reward, the pay-out (saved by the run in one
-/// batch) and what the panel does once it is saved: the count-ups, the achievements, the prompts, the stars
+/// The level's end after the finish: the claim panel with the reward, and what the panel does once the run
+/// has saved the pay-out: the count-ups, the achievements, the prompts, the stars
 /// one by one and the top bar. A video that doubles the claim pays the doubled coins once.
 /// </summary>
 internal sealed class ClaimFlow
@@ -17,13 +17,11 @@ internal sealed class ClaimFlow
     public const float ClaimPanelCoverSeconds = 0.15f;
 
     private readonly GamePlayController_Kyt _level;
-    private readonly Action _payLevelScore;
     private bool _doubled;
 
     public ClaimFlow(GamePlayController_Kyt level)
     {
         _level = level;
-        _payLevelScore = () => level.TotalScoreAssign(level.level);
         level.Run.PaidOut += ShowPaidOut;
         level.Run.CoinsDoubled += _ => CountDoubledCoins();
     }
@@ -81,18 +79,6 @@ internal sealed class ClaimFlow
             // The plain pay-out is still pending: it pays the doubled amount instead.
             _level.HideCliamPanel();
         }
-    }
-
-    /// <summary>The pay-out, once per completed level however the claim was taken; a run below the first bracket adds no stars.</summary>
-    public void PayOut()
-    {
-        if (Run.IsPaidOut) return;
-        var level = _level;
-        level.World.Log.Write("Total Score= " + level.score.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var earned = GamePlayController_Kyt.StarsFor(level.timer);
-        // A run below the first bracket keeps the stars of an earlier pass for the level score.
-        if (earned > 0) level.star = earned;
-        Run.PayOut(GamePlayController_Kyt.coins, level.score, earned, _payLevelScore);
     }
 
     /// <summary>The reward is saved: the panel shows it.</summary>

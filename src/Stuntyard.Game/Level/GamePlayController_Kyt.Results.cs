@@ -1,3 +1,4 @@
+using System.Globalization;
 using Stuntyard.Engine.Audio;
 using Stuntyard.Game.Ads;
 using Stuntyard.Game.Progress;
@@ -33,8 +34,18 @@ public sealed partial class GamePlayController_Kyt
     /// <summary>The video for the doubled claim was watched: the level's coins double, once.</summary>
     public void Claim2() => _claim.Double();
 
-    /// <summary>The pay-out: saved by the run in one batch, then shown by the claim flow.</summary>
-    public void CompletePanelDelay() => _claim.PayOut();
+    /// <summary>
+    /// The pay-out, once however the claim was taken: the run saves it in one batch, then the claim flow shows it.
+    /// A run below the first bracket adds no stars and keeps those of an earlier pass for the level score.
+    /// </summary>
+    public void CompletePanelDelay()
+    {
+        if (Run.IsPaidOut) return;
+        Log("Total Score= " + score.ToString(CultureInfo.InvariantCulture));
+        var earned = StarsFor(timer);
+        if (earned > 0) star = earned;
+        Run.PayOut(coins, score, earned, _payLevelScore);
+    }
 
     public void showStarSprite_1() => ShowStar(0);
     public void showStarSprite_2() => ShowStar(1);

@@ -88,9 +88,11 @@ public sealed partial class GamePlayController_Kyt : Component
     private readonly LevelTopBar _topBar;
     private readonly CompleteCountUps _countUps;
     private readonly LevelPanelButtons _buttons;
+    private readonly Action _payLevelScore;
 
     public GamePlayController_Kyt()
     {
+        _payLevelScore = () => TotalScoreAssign(level);
         _startUp = new LevelStartUp(this);
         _claim = new ClaimFlow(this);
         _topBar = new LevelTopBar(this);
