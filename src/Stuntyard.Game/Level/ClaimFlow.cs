@@ -8,8 +8,8 @@ namespace Stuntyard.Game.Level;
 
 /// <summary>
 /// The level's end after the finish: the claim panel with the reward, and what the panel does once the run
-/// has saved the pay-out: the count-ups, the achievements, the prompts, the stars
-/// one by one and the top bar. A video that doubles the claim pays the doubled coins once.
+/// has saved the pay-out (the count-ups, the achievements, the prompts, the stars one by one and the top bar).
+/// A video that doubles the claim pays the doubled coins once.
 /// </summary>
 internal sealed class ClaimFlow
 {
