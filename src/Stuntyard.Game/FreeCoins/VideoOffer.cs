@@ -85,7 +85,7 @@ public abstract class VideoOffer : Component
         {
             ad = 1;
             // The reset counter and the coins belong together: a payout is never lost or paid twice.
-            Store.Batch(() =>
+            ProgressModel.Of(World).Batch(() =>
             {
                 Store.SetInt(CounterKey, 0);
                 SaturatingBalances.Add(Store, Keys.Earn, Coins);

@@ -6,7 +6,8 @@ namespace Stuntyard.Game.Progress;
 
 /// <summary>
 /// The player's progress as one typed model per world: the <see cref="Wallet"/> (coins, score, stars) and the
-/// <see cref="Cars"/> (which cars are owned and chosen, and buying one). It is the only code that writes these
+/// <see cref="Cars"/> (which cars are owned and chosen, and buying one) and the <see cref="Upgrades"/> (every
+/// car's stats, their purchases and pips). It is the only code that writes these
 /// keys; screens watch its values and never read the keys themselves. The keys and values in the store stay
 /// those of <see cref="Keys"/>, so saved games open unchanged.
 /// <para>
@@ -25,6 +26,7 @@ public sealed class ProgressModel
         _store = store;
         Wallet = new Wallet(this, store);
         Cars = new CarRoster(this, store, rules);
+        Upgrades = new UpgradeLedger(this, store, rules);
     }
 
     /// <summary>The model of <paramref name="world"/>, made the first time it is asked for.</summary>
@@ -40,6 +42,8 @@ public sealed class ProgressModel
     public Wallet Wallet { get; }
 
     public CarRoster Cars { get; }
+
+    public UpgradeLedger Upgrades { get; }
 
     /// <summary>
     /// Runs <paramref name="writes"/> as one store batch (an outer batch of the caller's joins it) and then reads
@@ -64,5 +68,6 @@ public sealed class ProgressModel
     {
         Wallet.Reload();
         Cars.Reload();
+        Upgrades.Reload();
     }
 }

@@ -26,9 +26,9 @@ public sealed class FirstRunStatsTests
         Assert.Equal(200, store.Count);
         for (var v = 0; v < GameRules.Shipped.Vehicles.Count; v++)
         {
-            foreach (var stat in StatKeys.All)
+            foreach (var stat in UpgradeKeys.All)
             {
-                var start = GameRules.Shipped.Vehicles[v].Upgrades[stat.Stat].Start;
+                var start = GameRules.Shipped.Vehicles[v].Upgrades[stat.Rule.Id].Start;
                 var value = stat.ValueIsInteger ? store.GetInt(stat.Value[v]) : store.GetFloat(stat.Value[v]);
                 Assert.Equal(start.Value, value);
                 Assert.Equal(start.Label, store.GetText(stat.Text[v]));
@@ -54,6 +54,6 @@ public sealed class FirstRunStatsTests
         StartScene(store);
         Assert.Equal(200, store.Count);
         Assert.Equal(110, store.GetInt(Keys.Speed(0)));
-        Assert.Equal((int)GameRules.Shipped.Vehicles[0].Upgrades[UpgradeStat.Acceleration].Start.Value, store.GetInt(Keys.Accel(0)));
+        Assert.Equal((int)GameRules.Shipped.Vehicles[0].Upgrades["acceleration"].Start.Value, store.GetInt(Keys.Accel(0)));
     }
 }
