@@ -34,6 +34,8 @@ public sealed class ProgressModel
         world.Services.GetOrAdd(static w =>
         {
             var model = new ProgressModel(w.Store, GameRules.Of(w));
+            // The garage's purchases unlock their achievements, whichever screen's code bought them.
+            Services.PurchaseAchievements.Listen(model.Cars);
             // A scene starts from what the store holds, whoever wrote it last (a scenario, the salvage of a damaged store).
             w.Scenes.Loaded += _ => model.Reload();
             return model;
