@@ -81,7 +81,7 @@ public sealed class UpgradeLedger
     {
         if (!IsCar(vehicle)) return UpgradePress.Nothing;
         var keys = row.Keys;
-        if (_store.GetInt(keys.Coins[vehicle]) > _store.GetInt(Keys.Earn)) return UpgradePress.LowBalance;
+        if (!_model.Wallet.CanAfford(_store.GetInt(keys.Coins[vehicle]))) return UpgradePress.LowBalance;
         var counter = _store.GetInt(keys.Count[vehicle]);
         if (counter is < 0 or > TopStep) return UpgradePress.Nothing;
         if (counter == TopStep)
@@ -100,8 +100,8 @@ public sealed class UpgradeLedger
             first?.Invoke(counter);
             if (keys.ValueIsInteger) _store.SetInt(keys.Value[vehicle], (int)purchase.Value);
             else _store.SetFloat(keys.Value[vehicle], purchase.Value);
-            var balance = _store.GetInt(Keys.Earn) - _store.GetInt(keys.Coins[vehicle]);
-            _store.SetInt(Keys.Earn, balance < 1 ? 0 : balance);
+            // The charge saturates: a balance left below 1 is saved as 0.
+            _model.Wallet.Pay(Balance.Coins, -_store.GetInt(keys.Coins[vehicle]));
             _store.SetFloat(keys.FillBar[vehicle], purchase.Fill);
             _store.SetInt(keys.Coins[vehicle], _store.GetInt(keys.Coins[vehicle]) + purchase.PriceRaise);
             _store.SetText(keys.Text[vehicle], purchase.Label);
@@ -119,7 +119,7 @@ public sealed class UpgradeLedger
     {
         if (!IsCar(vehicle)) return;
         var key = row.Keys.Level[vehicle];
-        if (_store.GetInt(Keys.Earn) < _store.GetInt(row.Keys.Coins[vehicle])) return;
+        if (!_model.Wallet.CanAfford(_store.GetInt(row.Keys.Coins[vehicle]))) return;
         _model.Batch(() => _store.SetInt(key, Math.Min(_store.GetInt(key) + 1, TopStep)));
     }
 
