@@ -132,7 +132,7 @@ internal static class UpgradeView
             Size = new(0, metrics.Height),
             Colour = UiTheme.PanelLight,
             Corner = 16f,
-            Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 12f, Padding = UiPadding.Symmetric(14, 7) },
+            Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 12f, Padding = UiPadding.Symmetric(14, 8) },
         });
         UiFactory.Image(row, new() { Name = "upgradeIcon" + rule.Name + n, Sprite = rule.Icon, Size = new(40, 40), Colour = colour });
 

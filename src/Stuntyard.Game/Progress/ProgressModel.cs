@@ -20,6 +20,7 @@ public sealed class ProgressModel
 {
     private readonly IKeyValueStore _store;
     private int _depth;
+    private readonly List<Action> _afterBatch = [];
 
     private ProgressModel(IKeyValueStore store, GameRules rules)
     {
@@ -61,8 +62,27 @@ public sealed class ProgressModel
         }
         finally
         {
-            if (--_depth == 0) Reload();
+            if (--_depth == 0) Ended();
         }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="then"/> once the outermost batch has ended and every value was read back (at once
+    /// when no batch is open), so it sees what was saved: a batch inside another is saved or taken back with it.
+    /// </summary>
+    public void AfterBatch(Action then)
+    {
+        if (_depth == 0) then();
+        else _afterBatch.Add(then);
+    }
+
+    private void Ended()
+    {
+        Reload();
+        if (_afterBatch.Count == 0) return;
+        var due = _afterBatch.ToArray();
+        _afterBatch.Clear();
+        foreach (var then in due) then();
     }
 
     /// <summary>Reads every value from the store; watchers hear only of those that changed.</summary>

@@ -76,14 +76,28 @@ public sealed class UpgradeLedger
     /// the stored price; at step counter 4 the stat is finished for nothing; below it the next purchase of the
     /// car's table is applied and charged (a balance left below 1 is saved as 0). <paramref name="first"/> runs
     /// first in the purchase's batch with the step counter before it (the walk-through's step).
+    /// <paramref name="done"/> hears what the press did once its batch (and any batch it is part of) has been
+    /// saved or taken back: a purchase the store could not save did <see cref="UpgradePress.Nothing"/>.
     /// </summary>
-    public UpgradePress Press(UpgradeRow row, int vehicle, Action<int>? first = null)
+    public void Press(UpgradeRow row, int vehicle, Action<UpgradePress> done, Action<int>? first = null)
     {
-        if (!IsCar(vehicle)) return UpgradePress.Nothing;
+        if (!IsCar(vehicle))
+        {
+            done(UpgradePress.Nothing);
+            return;
+        }
         var keys = row.Keys;
-        if (!_model.Wallet.CanAfford(_store.GetInt(keys.Coins[vehicle]))) return UpgradePress.LowBalance;
+        if (!_model.Wallet.CanAfford(_store.GetInt(keys.Coins[vehicle])))
+        {
+            done(UpgradePress.LowBalance);
+            return;
+        }
         var counter = _store.GetInt(keys.Count[vehicle]);
-        if (counter is < 0 or > TopStep) return UpgradePress.Nothing;
+        if (counter is < 0 or > TopStep)
+        {
+            done(UpgradePress.Nothing);
+            return;
+        }
         if (counter == TopStep)
         {
             _model.Batch(() =>
@@ -91,7 +105,8 @@ public sealed class UpgradeLedger
                 _store.SetInt(keys.Coins[vehicle], 0);
                 _store.SetText(keys.Text[vehicle], Upgraded);
             });
-            return UpgradePress.Finished;
+            _model.AfterBatch(() => done(_store.GetText(keys.Text[vehicle]) == Upgraded ? UpgradePress.Finished : UpgradePress.Nothing));
+            return;
         }
 
         var purchase = _rules.Vehicles[vehicle].Upgrades[row.Rule.Id][counter];
@@ -107,8 +122,7 @@ public sealed class UpgradeLedger
             _store.SetText(keys.Text[vehicle], purchase.Label);
             _store.SetInt(keys.Count[vehicle], counter + 1);
         });
-        // A batch the store could not save (a full disk) took everything back: nothing was bought.
-        return _store.GetInt(keys.Count[vehicle]) == counter + 1 ? UpgradePress.Bought : UpgradePress.Nothing;
+        _model.AfterBatch(() => done(_store.GetInt(keys.Count[vehicle]) == counter + 1 ? UpgradePress.Bought : UpgradePress.Nothing));
     }
 
     /// <summary>

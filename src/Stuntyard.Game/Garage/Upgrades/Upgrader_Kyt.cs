@@ -35,21 +35,20 @@ public sealed class Upgrader_Kyt : Component
         if (ledger.ForButton(button.Name) is not { } row) return;
         var v = menu.count;
         var firstOfFreeCar = false;
-        var press = ledger.Press(row, v, step =>
+        ledger.Press(row, v, Show, step =>
         {
             firstOfFreeCar = v == 0 && step == 0;
             if (firstOfFreeCar) TutorialEntry(menu, row.Rule.Id);
         });
-        switch (press)
+
+        // Once the press is saved (or taken back): the confirmation, or the low-balance message.
+        void Show(UpgradePress press)
         {
-            case UpgradePress.LowBalance:
-                menu.lowBalancePanel?.Show();
-                break;
-            case UpgradePress.Bought:
-                menu.upGradedPanel?.Show();
-                menu.TotalCoinsTextUpdate();
-                if (firstOfFreeCar && row.Rule.Id is UpgradeStatIds.Speed or UpgradeStatIds.Steering) Schedule(StateController, 0.2f);
-                break;
+            if (press == UpgradePress.LowBalance) menu.lowBalancePanel?.Show();
+            if (press != UpgradePress.Bought) return;
+            menu.upGradedPanel?.Show();
+            menu.TotalCoinsTextUpdate();
+            if (firstOfFreeCar && row.Rule.Id is UpgradeStatIds.Speed or UpgradeStatIds.Steering) Schedule(StateController, 0.2f);
         }
     }
 
