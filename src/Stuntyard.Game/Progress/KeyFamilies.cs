@@ -56,6 +56,5 @@ public static class KeyFamilies
     private static readonly Lazy<IReadOnlyList<KeyFamily>> AllFamilies = new(() =>
         [.. UpgradeKeys.All.SelectMany(k => k.Families), CarColor, AccentColor, RimColor, UnlockVehical]);
 
-    private static KeyFamily Vehicle(string prefix, StoreValueType type, bool indexTwice = false) =>
-        new(prefix, type, FirstVehicle, LastVehicle, indexTwice);
+    private static KeyFamily Vehicle(string prefix, StoreValueType type) => new(prefix, type, FirstVehicle, LastVehicle);
 }
