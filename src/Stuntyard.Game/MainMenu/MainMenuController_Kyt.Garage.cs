@@ -36,7 +36,7 @@ public sealed partial class MainMenuController_Kyt
         btnClickSound();
         count = Counter;
         CarStar?.Hide();
-        Garage.ShowOwnership();
+        Showroom.ShowOwnership();
         Turntable.Clear();
         if (count < 0 || count >= vehicalList.Length) return;
         Turntable.Show(count);
@@ -45,7 +45,7 @@ public sealed partial class MainMenuController_Kyt
     }
 
     /// <summary>The action button: chooses an owned car and goes on, or starts buying a locked one.</summary>
-    public void BuyVehical() => Garage.Buy();
+    public void BuyVehical() => Showroom.Buy();
 
     public void UnlockYes()
     {
@@ -56,7 +56,7 @@ public sealed partial class MainMenuController_Kyt
         isbool = false;
         UnlockPanel?.Hide();
         // The action and upgrade button show what the store holds: a purchase it could not save leaves the car locked.
-        Garage.ShowOwnership();
+        Showroom.ShowOwnership();
     }
 
     public void UnlockNo()

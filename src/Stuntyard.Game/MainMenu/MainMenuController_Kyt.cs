@@ -77,13 +77,13 @@ public sealed partial class MainMenuController_Kyt : Component
     /// <summary>The buttons that open other games' store pages: button name to address (from the services configuration).</summary>
     public IReadOnlyList<NamedPage> otherGames = [];
 
-    private GarageView? _garage;
+    private GarageView? _showroom;
     private static AdManager? Ads => AdManager.Instance;
     private ProgressModel Model => ProgressModel.Of(World);
     private bool AdsOn => Store.GetInt(Keys.ADD) == 1;
     private int Tutorial => Store.GetInt(Keys.TutStates);
     private Turntable Turntable => new(this);
-    private GarageView Garage => _garage ??= new GarageView(this);
+    private GarageView Showroom => _showroom ??= new GarageView(this);
 
     protected override void OnStart()
     {
@@ -104,7 +104,7 @@ public sealed partial class MainMenuController_Kyt : Component
         Log("Count= " + Number(count));
         if (music != null) MenuMusic.Adopt(music);
         UpgradCarPrefrenceSetting();
-        Garage.FollowOwnership();
+        Showroom.FollowOwnership();
 
         var stored = Store.GetFloat(Keys.CarParentPosChanger);
         Log("_carParentPosChanger= " + Number(stored));
@@ -169,7 +169,7 @@ public sealed partial class MainMenuController_Kyt : Component
         btnClickSound();
         CarBg?.Show();
         MainBg?.Hide();
-        Garage.ShowEntry();
+        Showroom.ShowEntry();
         if (AdsOn)
         {
             Ads?.HideBanner();

@@ -36,7 +36,7 @@ public sealed class VehicalSelection : Component
     protected override void OnStart()
     {
         Clock.TimeScale = 1f;
-        if (!Store.HasKey(Keys.Vehical)) Model.Cars.Choose(0);
+        if (!Store.HasKey(Keys.Vehical)) Model.Batch(() => Store.SetInt(Keys.Vehical, 0));
         BalanceLabels.Follow(totalCoins, Balance.Coins);
         preferenceSet();
         At(vehicalList, 0)?.Show();
