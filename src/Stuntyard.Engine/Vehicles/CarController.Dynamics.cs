@@ -12,8 +12,15 @@ public sealed partial class CarController
     private const float TorqueToForce = 0.5f;
     private const float AirDrag = 0.32f;
     private const float Downforce = 0.7f;
-    private const float RollingResistance = 0.012f;
-    private const float EngineBraking = 0.5f;
+    private const float RollingResistance = 0.015f;
+
+    /// <summary>
+    /// Engine braking off the throttle, m/s², as a base plus a share of the speed in m/s: with the air and the
+    /// tyres' rolling it slows a coasting car by about 13 km/h a second at 100 km/h and 6 at 30, so lifting
+    /// off sets up a bend without the brake.
+    /// </summary>
+    private const float EngineBrakingBase = 0.6f;
+    private const float EngineBrakingPerSpeed = 0.1f;
 
     /// <summary>Share of the sideways slip a tyre takes away per step (stiff and quick, as an arcade tyre).</summary>
     private const float LateralResponse = 0.35f;
@@ -186,7 +193,7 @@ public sealed partial class CarController
         // A car faster than its top speed (after a boost, in a speed-limit zone) is reined in firmly but smoothly.
         var over = ForwardSpeed > 0f ? ForwardSpeed - vmax : -ForwardSpeed - vrev;
         var capDecel = over > 0f ? Math.Clamp(1.5f + over * 0.8f, 0f, 9f) : 0f;
-        var coastDecel = EngineRunning && drive == 0f && brake == 0f ? EngineBraking : 0f;
+        var coastDecel = drive == 0f && brake == 0f ? EngineBrakingBase + EngineBrakingPerSpeed * speed : 0f;
 
         var quarter = _mass * 0.25f;
         var count = GroundedWheels;
