@@ -5,7 +5,8 @@ namespace Stuntyard.Game.Records;
 
 /// <summary>
 /// On a level card: the level's best time and up to three small stars, once it has a record; it takes the
-/// place of the card's "done" badge. A level never finished shows neither.
+/// place of the card's "done" badge. A level never finished shows neither. Over it, once a finished run
+/// scored stunt points, the level's best stunt points.
 /// </summary>
 public sealed class LevelRecordBadge : Component
 {
@@ -17,9 +18,14 @@ public sealed class LevelRecordBadge : Component
     public required UiText Time { get; init; }
     public required UiImage[] Stars { get; init; }
     public SceneObject? DoneBadge { get; init; }
+    public SceneObject? StuntBadge { get; init; }
+    public UiText? Stunts { get; init; }
 
     protected override void OnStart()
     {
+        var stunts = StuntRecords.Best(Store, Set, Level);
+        StuntBadge?.SetShown(stunts > 0);
+        if (Stunts != null) Stunts.Text = "Stunts " + StuntRecords.Format(stunts);
         var record = LevelRecords.Read(Store, Set, Level);
         Badge.SetShown(record != null);
         if (record is not { } r) return;
@@ -56,6 +62,19 @@ public sealed class LevelRecordBadge : Component
         }
         UiFactory.Spacer(badge, "levelRecordGap" + index, 0f);
         var time = UiFactory.Text(badge, new() { Name = "levelBest" + index, Text = "", Size = new(110, 40), FontSize = 22f, Bold = true });
-        card.Add(new LevelRecordBadge { Set = set, Level = index + 1, Badge = badge, Time = time, Stars = stars, DoneBadge = doneBadge });
+        var stuntBadge = UiFactory.Panel(card, new()
+        {
+            Name = "levelStuntBadge" + index,
+            Anchor = Anchor.Bottom,
+            Position = new(0, -66),
+            IgnoreLayout = true,
+            Size = new(190, 32),
+            Colour = UiTheme.PanelLight,
+            Corner = 16f,
+            BlocksPointer = false,
+            Hidden = true,
+        });
+        var stunts = UiFactory.Text(stuntBadge, new() { Name = "levelStunts" + index, Text = "", Anchor = Anchor.Stretch, Size = new(0, 0), FontSize = 20f, Colour = UiTheme.Star, Bold = true });
+        card.Add(new LevelRecordBadge { Set = set, Level = index + 1, Badge = badge, Time = time, Stars = stars, DoneBadge = doneBadge, StuntBadge = stuntBadge, Stunts = stunts });
     }
 }

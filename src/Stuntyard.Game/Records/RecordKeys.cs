@@ -15,6 +15,9 @@ public static class RecordKeys
     /// <summary>Most stars reached on a level ("BestStars1_7").</summary>
     public static string BestStars(int set, int level) => "BestStars" + Id(set, level);
 
+    /// <summary>Most stunt points of a finished run of a level ("BestStunts1_7").</summary>
+    public static string BestStunts(int set, int level) => "BestStunts" + Id(set, level);
+
     /// <summary>1 shows the ghost of the best run (the default), 0 hides it.</summary>
     public const string GhostOn = "GhostOn";
 
@@ -36,6 +39,7 @@ public static class RecordKeys
             {
                 yield return Best(set, level);
                 yield return BestStars(set, level);
+                yield return BestStunts(set, level);
             }
         }
     }

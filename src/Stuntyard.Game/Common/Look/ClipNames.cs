@@ -36,6 +36,12 @@ public static class ClipNames
     /// <summary>A crunch when the car crashes.</summary>
     public const string Crash = "crash";
 
+    /// <summary>A soft thud of the suspension as the car comes down from a jump.</summary>
+    public const string Landing = "landing";
+
+    /// <summary>A rising two-note fanfare as a stunt banner names what the player did.</summary>
+    public const string Stunt = "stunt";
+
     /// <summary>The menu music loop.</summary>
     public const string Music = "music";
 
@@ -44,6 +50,6 @@ public static class ClipNames
 
     public static readonly IReadOnlyList<string> All =
     [
-        Click, Coin, Star, Complete, Fail, Engine, Nitro, Gift, Checkpoint, Crash, Music, LevelMusic,
+        Click, Coin, Star, Complete, Fail, Engine, Nitro, Gift, Checkpoint, Crash, Landing, Stunt, Music, LevelMusic,
     ];
 }

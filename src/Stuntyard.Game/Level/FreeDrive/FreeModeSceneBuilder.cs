@@ -61,6 +61,9 @@ public static class FreeModeSceneBuilder
         controller.steeringbtn = hud.Modes.steeringbtn;
         controller.LRbtn = hud.Modes.LRbtn;
         controller.TimerText = FreeModeHud.Build(world);
+        var stunts = world.CreateObject("stuntWatch", controllerObject);
+        stunts.Add<AudioSource>();
+        stunts.Add(new Stunts.StuntWatch { Banner = Stunts.StuntBanner.Build(world), Counter = Stunts.StuntCounter.Build(world) });
         Level.Cameras.CameraViews.AddTo(scene.ChaseCamera, Level.Cameras.CameraViewLabel.Build(hud.Canvas));
 
         var panels = FreeModePanels.Build(world, controller, hud.Modes);

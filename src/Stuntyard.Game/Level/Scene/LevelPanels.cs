@@ -2,6 +2,7 @@ using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Common;
+using Stuntyard.Game.Level.Stunts;
 using Stuntyard.Game.Records;
 
 namespace Stuntyard.Game.Level.Scene;
@@ -60,10 +61,17 @@ internal sealed class LevelPanels(World world, GamePlayController_Kyt controller
         }
         controller.starsprite = earned;
 
-        var time = Row(card.Card, "timeRow", 40f, width: 420f);
-        UiFactory.Text(time, new() { Name = "timeLabel", Text = "TIME", Size = new(140, 40), FontSize = 24f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        var time = Row(card.Card, "timeRow", 40f, width: 620f);
+        UiFactory.Text(time, new() { Name = "timeLabel", Text = "TIME", Size = new(90, 40), FontSize = 24f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        controller.timetext = UiFactory.Text(time, new() { Name = "timetext", Text = "0 : 00", Size = new(120, 40), FontSize = 30f, Align = TextAlign.Left, Bold = true });
         UiFactory.Spacer(time, "timeGap");
-        controller.timetext = UiFactory.Text(time, new() { Name = "timetext", Text = "0 : 00", Size = new(240, 40), FontSize = 30f, Align = TextAlign.Right, Bold = true });
+        if (controller.Object.Get<StuntWatch>() is { } stunts)
+        {
+            // The run's stunt points beside the time, and the level's best before this run.
+            UiFactory.Text(time, new() { Name = "stuntsLabel", Text = "STUNTS", Size = new(100, 40), FontSize = 24f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+            stunts.PanelPoints = UiFactory.Text(time, new() { Name = "stuntsText", Text = "0", Size = new(90, 40), FontSize = 30f, Colour = UiTheme.Star, Align = TextAlign.Left, Bold = true });
+            stunts.PanelBest = UiFactory.Text(time, new() { Name = "stuntsBest", Text = "", Size = new(120, 40), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Right });
+        }
         if (controller.Object.Get<RunTracker>() is { } tracker) tracker.Panel = RecordRow.Build(card.Card);
 
         var rewards = Row(card.Card, "rewardRow", 44f, width: 420f, spacing: 8f);

@@ -6,6 +6,7 @@ using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Common;
 using Stuntyard.Game.Garage.Upgrades;
 using Stuntyard.Game.Level.Cameras;
+using Stuntyard.Game.Level.Stunts;
 using Stuntyard.Game.Records;
 using Stuntyard.Game.Services;
 
@@ -47,6 +48,7 @@ public static class LevelSceneBuilder
         });
         controllerObject.Add<AudioSource>();
         var tracker = controllerObject.Add<RunTracker>();
+        controllerObject.Add(new StuntWatch { Banner = StuntBanner.Build(world) });
         var click = world.CreateObject("soundPlay", controllerObject);
         click.Add(new AudioSource { Clip = new AudioClip(ClipNames.Click) });
         controller.soundPlay = click;

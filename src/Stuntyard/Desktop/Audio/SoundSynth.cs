@@ -20,6 +20,8 @@ internal static class SoundSynth
         ClipNames.Gift => Gift(),
         ClipNames.Checkpoint => Checkpoint(),
         ClipNames.Crash => Crash(),
+        ClipNames.Landing => Landing(),
+        ClipNames.Stunt => Stunt(),
         ClipNames.Music => Music(bpm: 112, menu: true),
         ClipNames.LevelMusic => Music(bpm: 132, menu: false),
         _ => Click(),
@@ -161,6 +163,33 @@ internal static class SoundSynth
             var thump = Sine(55 * t * (1.0 - t * 0.6)) * Math.Exp(-t * 9);
             b[i] = (float)((low * 0.8 + thump * 0.7) * Math.Exp(-t * 4.5));
         }
+        return b;
+    }
+
+    /// <summary>A low thump with a little rattle: tyres and springs taking the car's weight again.</summary>
+    private static float[] Landing()
+    {
+        var b = Buffer(0.3f);
+        var r = new Random(17);
+        var low = 0f;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Rate;
+            var white = (float)(r.NextDouble() * 2 - 1);
+            low += (white - low) * 0.08f;
+            var thump = Sine(70 * t * (1.0 - t)) * Math.Exp(-t * 16);
+            b[i] = (float)(thump * 0.8 + low * 0.5 * Math.Exp(-t * 22));
+        }
+        return b;
+    }
+
+    /// <summary>Two quick rising notes and a held third over them, bright but short enough not to cover the engine.</summary>
+    private static float[] Stunt()
+    {
+        var b = Buffer(0.55f);
+        Tone(b, 0, 0.1, Note(76), 0.25f, p => Square(p, 0.25), 10);
+        Tone(b, 0.08, 0.1, Note(81), 0.25f, p => Square(p, 0.25), 10);
+        Tone(b, 0.16, 0.38, Note(88), 0.28f, Tri, 6);
         return b;
     }
 
