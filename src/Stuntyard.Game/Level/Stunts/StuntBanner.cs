@@ -51,7 +51,7 @@ public sealed class StuntBanner : Component
             Anchor = Anchor.Top,
             // Below the top bar and the slow-zone strip, above the car.
             Position = new Vector2(0f, 168f),
-            Size = new Vector2(760f, 96f),
+            Size = new Vector2(700f, 96f),
             Colour = UiTheme.Panel,
             Corner = 24f,
             BlocksPointer = false,

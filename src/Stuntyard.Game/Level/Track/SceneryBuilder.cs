@@ -5,12 +5,16 @@ using Stuntyard.Engine.Scenes;
 namespace Stuntyard.Game.Level.Track;
 
 /// <summary>
-/// What lies around the road: a grass field with trees for the ground theme; for the sky theme clouds far
-/// below and one wide crash zone under the whole track, so every fall ends the run.
+/// What lies around the road: a grass field with trees, a horizon of hills and, from High up, the country
+/// near the road for the ground theme (<see cref="GroundScenery"/>); for the sky theme clouds below, a sea of
+/// cloud and islands far off (<see cref="SkyScenery"/>), and one wide crash zone under the whole track, so
+/// every fall ends the run. The props of the richer steps sit in holders that Low hides (<see cref="SceneryDetail"/>).
 /// </summary>
 internal sealed class SceneryBuilder(TrackLevel level, TrackParts parts, TrackMaterials materials, Action<SceneObject, FeatureKind>? decorate)
 {
     private readonly TrackLine _line = level.Line;
+    private readonly SceneryMaterials _look = new();
+    private SceneryPlaces Places => new(_line);
 
     public void Build(SceneObject root)
     {
@@ -26,6 +30,14 @@ internal sealed class SceneryBuilder(TrackLevel level, TrackParts parts, TrackMa
             var trees = parts.Node(root, "Scenery", Vector3.Zero, Quaternion.Identity);
             Trees(trees);
             decorate?.Invoke(trees, FeatureKind.Scenery);
+            var country = new GroundScenery(level, parts, _look, Places) { Trunk = materials.Trunk };
+            var horizon = parts.Node(root, "Horizon", Vector3.Zero, Quaternion.Identity);
+            country.Horizon(horizon);
+            decorate?.Invoke(horizon, FeatureKind.Scenery);
+            var near = parts.Node(root, "SceneryDetail", Vector3.Zero, Quaternion.Identity);
+            near.Add<SceneryDetail>();
+            country.Near(near);
+            decorate?.Invoke(near, FeatureKind.Scenery);
         }
         else
         {
@@ -35,6 +47,14 @@ internal sealed class SceneryBuilder(TrackLevel level, TrackParts parts, TrackMa
             var clouds = parts.Node(root, "Scenery", Vector3.Zero, Quaternion.Identity);
             Clouds(clouds, min.Y);
             decorate?.Invoke(clouds, FeatureKind.Scenery);
+            var sky = new SkyScenery(level, parts, _look, Places, materials.Cloud);
+            var far = parts.Node(root, "Horizon", Vector3.Zero, Quaternion.Identity);
+            sky.Far(far, centre, size, min.Y);
+            decorate?.Invoke(far, FeatureKind.Scenery);
+            var banks = parts.Node(root, "SceneryDetail", Vector3.Zero, Quaternion.Identity);
+            banks.Add<SceneryDetail>();
+            sky.Banks(banks, min.Y);
+            decorate?.Invoke(banks, FeatureKind.Scenery);
         }
     }
 
