@@ -4,7 +4,6 @@ using Stuntyard.Engine.Physics;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenarios;
 using Stuntyard.Engine.Scenes;
-using Stuntyard.Engine.Vehicles;
 using Stuntyard.Game.Common.Models;
 using Stuntyard.Game.Garage.Paint;
 using Stuntyard.Game.Level;
@@ -28,7 +27,6 @@ public static class GameScenarios
         runner.AddCommand("teleport", 1, 1, true, Teleport, "teleport TAG|NAME");
         runner.AddCommand("place", 1, 2, true, Place, "place METRES [KMH]");
         runner.AddCommand("playing", 2, 2, false, Playing, "playing CLIP N");
-        runner.AddCommand("speed", 2, 2, false, Speed, "speed <|<=|>|>= KMH");
         runner.AddCommand("drop", 2, 2, true, Drop, "drop METRES wheels|roof");
         runner.AddCommand("carpaint", 1, 2, false, CarPaint, "carpaint HEX [body|accents|rims]");
         DeviceScenarioCommands.AddTo(runner);
@@ -81,24 +79,6 @@ public static class GameScenarios
         {
             throw ScenarioContext.Fail($"expected the {car.DisplayName}'s {section} in {hexColorGetter_Kyt.Format(want, false)}, found {hexColorGetter_Kyt.Format(have, false)}");
         }
-    }
-
-    /// <summary>The car's speed in km/h compares with KMH as OP says.</summary>
-    private static void Speed(ScenarioContext c)
-    {
-        var op = c.Line.Args[0];
-        var want = ScenarioContext.ParseFloat(c.Line.Args[1], "KMH");
-        var car = playercontroller.instance?.Object.Get<CarController>() ?? throw ScenarioContext.Fail("expected a car in the scene, found none");
-        var have = car.Body.Velocity.Length() * 3.6f;
-        var holds = op switch
-        {
-            "<" => have < want,
-            "<=" => have <= want,
-            ">" => have > want,
-            ">=" => have >= want,
-            _ => throw ScenarioContext.Fail($"expected <, <=, > or >=, found \"{op}\""),
-        };
-        if (!holds) throw ScenarioContext.Fail($"expected the car's speed {op} {c.Line.Args[1]} km/h, found {have:0.0} km/h");
     }
 
     /// <summary>Lifts the car METRES straight up from where it is, at rest, on its wheels or turned onto its roof; it falls from there.</summary>

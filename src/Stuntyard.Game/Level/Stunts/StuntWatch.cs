@@ -109,6 +109,8 @@ public sealed class StuntWatch : Component
     private void Finished(float runTime)
     {
         if (_run == null) return;
+        // The finish camera and then the complete panel take the screen: the banner goes.
+        Banner?.Clear();
         var before = StuntRecords.Submit(Store, _run.Set, _run.Level + 1, Points);
         if (PanelPoints != null) PanelPoints.Text = StuntRecords.Format(Points);
         if (PanelBest != null) PanelBest.Text = Points > before ? "New best" : "Best " + StuntRecords.Format(before);
