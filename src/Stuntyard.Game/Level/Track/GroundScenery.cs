@@ -55,7 +55,7 @@ internal sealed class GroundScenery(TrackLevel level, TrackParts parts, SceneryM
         i = 0;
         for (var s = 20f; s < _line.Length; s += 47f, i++) Rock(holder, s, i);
         i = 0;
-        for (var s = 8f; s < _line.Length; s += 13f, i++) TreeLine(holder, s, i);
+        for (var s = 8f; s < _line.Length; s += 16f, i++) TreeLine(holder, s, i);
     }
 
     /// <summary>A crop field lying on the grass, fenced along the road side.</summary>
