@@ -53,7 +53,7 @@ internal sealed class GroundScenery(TrackLevel level, TrackParts parts, SceneryM
         i = 0;
         for (var s = 90f; s < _line.Length - 20f; s += 190f, i++) Farm(holder, s, i % 2 == 0 ? 1f : -1f, i);
         i = 0;
-        for (var s = 20f; s < _line.Length; s += 47f, i++) Rock(holder, s, i);
+        for (var s = 20f; s < _line.Length; s += 70f, i++) Rock(holder, s, i);
         i = 0;
         for (var s = 8f; s < _line.Length; s += 16f, i++) TreeLine(holder, s, i);
     }
@@ -120,7 +120,11 @@ internal sealed class GroundScenery(TrackLevel level, TrackParts parts, SceneryM
         parts.Mesh(holder, "Rock", MeshShape.Sphere, spot with { Y = Ground + size * 0.2f }, turn, new Vector3(size * 1.4f, size * 0.8f, size), look.Rock);
     }
 
-    /// <summary>Trees a little way off the road, on alternating sides, of two kinds and many sizes (trunk and crown straight under the holder: fewer objects to walk each frame).</summary>
+    /// <summary>
+    /// Trees a little way off the road, on alternating sides, of two kinds and many sizes. Kept cheap: trunk and
+    /// crown straight under the holder (fewer objects to walk each frame), square trunks, and mostly pines, whose
+    /// cones cost a fraction of a round crown's triangles.
+    /// </summary>
     private void TreeLine(SceneObject holder, float s, int i)
     {
         var side = i % 2 == 0 ? 1f : -1f;
@@ -128,14 +132,14 @@ internal sealed class GroundScenery(TrackLevel level, TrackParts parts, SceneryM
         if (places.NearRoad(spot, 16f)) return;
         spot.Y = Ground;
         var scale = 0.7f + SceneryPlaces.Hash(i + 122) * 0.9f;
-        if (SceneryPlaces.Hash(i + 123) < 0.55f)
+        if (SceneryPlaces.Hash(i + 123) < 0.7f)
         {
-            parts.Mesh(holder, "PineTrunk", MeshShape.Cylinder, spot + new Vector3(0f, 1f * scale, 0f), Quaternion.Identity, new Vector3(0.4f, 2f, 0.4f) * scale, Trunk);
+            parts.Mesh(holder, "PineTrunk", MeshShape.Box, spot + new Vector3(0f, 1f * scale, 0f), Quaternion.Identity, new Vector3(0.4f, 2f, 0.4f) * scale, Trunk);
             parts.Mesh(holder, "Pine", MeshShape.Cone, spot + new Vector3(0f, 4.6f * scale, 0f), Quaternion.Identity, new Vector3(3f, 7f, 3f) * scale, look.Pine);
         }
         else
         {
-            parts.Mesh(holder, "BirchTrunk", MeshShape.Cylinder, spot + new Vector3(0f, 1.6f * scale, 0f), Quaternion.Identity, new Vector3(0.35f, 3.2f, 0.35f) * scale, look.Wall);
+            parts.Mesh(holder, "BirchTrunk", MeshShape.Box, spot + new Vector3(0f, 1.6f * scale, 0f), Quaternion.Identity, new Vector3(0.35f, 3.2f, 0.35f) * scale, look.Wall);
             parts.Mesh(holder, "Birch", MeshShape.Sphere, spot + new Vector3(0f, 4.4f * scale, 0f), Quaternion.Identity, new Vector3(3.6f, 4.2f, 3.6f) * scale, look.Birch);
         }
     }
