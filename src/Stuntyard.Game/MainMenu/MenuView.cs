@@ -20,6 +20,7 @@ internal sealed class MenuView(World world, MainMenuController_Kyt controller, S
     public SceneObject Build(SceneObject canvas)
     {
         var view = UiFactory.Group(canvas, new() { Name = "MainBg", Anchor = Anchor.Stretch, Size = Vector2.Zero });
+        view.Add(new FocusScope { First = "Play" });
         DragArea(view);
         Title(view);
         var bar = TopBar.Build(view, new() { Name = "menuBalances", CoinsName = "coinsText", ScoreName = "scoreText", StarsName = "StarText" });

@@ -33,6 +33,9 @@ internal sealed class InputMapper
         // The stick also steers as itself, so the car follows its position instead of easing in like a key.
         input.SetAnalogSteer(stickX);
 
+        // The stick walks menus too, read raw: the menu moves only past half its travel.
+        input.SetMenuStick(pad ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)) : Vector2.Zero);
+
         // The free camera: the right stick, or the mouse dragged with its right button.
         var scale0 = uiScale > 0f ? uiScale : 1f;
         var look = pad
