@@ -286,6 +286,8 @@ public sealed class FocusNavigator
             ? MathF.Max(0f, MathF.Max(to.Y - from.Bottom, from.Y - to.Bottom))
             : MathF.Max(0f, MathF.Max(to.X - from.Right, from.X - to.Right));
         var centres = MathF.Abs(horizontal ? d.Y : d.X);
+        // Far more across than along is not that way at all (right of a top button is not the bottom row).
+        if (across > 0f && centres > along) return float.MaxValue;
         return gap + across * 3f + centres * 0.1f;
     }
 
