@@ -171,6 +171,9 @@ public sealed class InputState
     /// <summary>A script's analogue steering, −1..1; the stronger of the host's and the script's counts.</summary>
     public void SetScriptAnalogSteer(float value) => _scriptAnalogSteer = Math.Clamp(value, -1f, 1f);
 
+    /// <summary>The host saw the mouse move since the last frame (a layout that changes size moves no mouse).</summary>
+    public bool PointerMovedByHand { get; set; }
+
     /// <summary>Mouse wheel or drag scroll of this frame, in reference pixels.</summary>
     public float Scroll { get; set; }
 
@@ -303,6 +306,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         Scroll = 0f;
+        PointerMovedByHand = false;
         TypedText = "";
         BackspacePressed = false;
         EnterPressed = false;

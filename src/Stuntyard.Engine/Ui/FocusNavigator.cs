@@ -18,8 +18,6 @@ public sealed class FocusNavigator
     private readonly List<UiCanvas> _canvases = new(8);
     private FocusScope? _scope;
     private long _order;
-    private Vector2 _lastPointer;
-    private bool _pointerSeen;
 
     // A held move repeats after a pause, as a held key types again; a held slider speeds up the longer it is held.
     private const float RepeatDelay = 0.4f;
@@ -56,7 +54,7 @@ public sealed class FocusNavigator
     internal void Update(World world)
     {
         var input = world.Input;
-        NoticePointer(input);
+        if (PointerUsed(input)) Visible = false;
         var top = TopScope();
         if (top != _scope)
         {
@@ -101,13 +99,7 @@ public sealed class FocusNavigator
         KeepInView(target);
     }
 
-    private void NoticePointer(InputState input)
-    {
-        var p = input.PointerPosition;
-        if (_pointerSeen && (p != _lastPointer || input.PointerPressed)) Visible = false;
-        _pointerSeen = true;
-        _lastPointer = p;
-    }
+    private static bool PointerUsed(InputState input) => input.PointerMovedByHand || input.PointerPressed || input.Scroll != 0f;
 
     /// <summary>This frame's move: a fresh press, or a held one once it repeats.</summary>
     private MenuMove? RepeatedMove(InputState input, float dt)

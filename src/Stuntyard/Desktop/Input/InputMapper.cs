@@ -55,6 +55,8 @@ internal sealed class InputMapper
         }
         else input.SetTilt(0f);
 
+        var moved = Raylib.GetMouseDelta();
+        input.PointerMovedByHand |= moved.X != 0f || moved.Y != 0f;
         var scale = uiScale > 0f ? uiScale : 1f;
         input.SetPointer(new Vector2(mouse.X / scale, mouse.Y / scale), Raylib.IsMouseButtonDown(MouseButton.Left));
         // One-off events add up until a logic frame takes them: a drawn frame may run no logic frame at all.

@@ -143,7 +143,7 @@ public sealed class GameWindow : IDisposable
         var screenW = Raylib.GetScreenWidth();
         var screenH = Raylib.GetScreenHeight();
         var layout = UiLayout.Of(_world);
-        layout.Size = UiCanvas.LayoutFor(screenW, screenH);
+        layout.Size = UiCanvas.LayoutFor(screenW, screenH, layout.InterfaceScale);
         var uiScale = screenW / layout.Size.X;
         if (_options.ReadsDevices) _input.Map(_world, uiScale);
 
