@@ -524,6 +524,8 @@ public sealed class ScenarioRunner
             case "focus":
                 {
                     var focused = World.Pointer.Focus.Current;
+                    // "none": no screen takes keys or the pad now (driving, a loading screen).
+                    if (focused == null && a[1] == "none") break;
                     if (focused?.Object.Name != a[1])
                     {
                         var ring = focused == null ? "no focus" : $"the focus on '{focused.Object.Name}'";

@@ -49,7 +49,12 @@ public sealed class FocusNavigator
     internal long NextOrder() => ++_order;
 
     /// <summary>Puts the focus on a control of the shown scope (a screen choosing where it opens once its state is known).</summary>
-    public void MoveTo(UiControl control) => Current = control;
+    public void MoveTo(UiControl control)
+    {
+        // Taken as the scope's opening, so the next frame does not open the scope again over it.
+        _scope = TopScope();
+        Current = control;
+    }
 
     internal void Update(World world)
     {
@@ -58,7 +63,7 @@ public sealed class FocusNavigator
         var top = TopScope();
         if (top != _scope)
         {
-            if (_scope is { IsActive: true }) _scope.Remembered = Current;
+            if (_scope is { IsDestroyed: false }) _scope.Remembered = Current;
             _scope = top;
             Current = top?.Remembered is { } back && Focusable(back) ? back : null;
         }

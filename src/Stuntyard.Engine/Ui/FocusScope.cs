@@ -24,7 +24,12 @@ public sealed class FocusScope : Component
 
     protected override void OnCreated() => World.Pointer.Focus.Track(this);
 
-    protected override void OnShown() => Order = World.Pointer.Focus.NextOrder();
+    // Shown again, a screen opens on its main action, not where the focus was when it closed.
+    protected override void OnShown()
+    {
+        Order = World.Pointer.Focus.NextOrder();
+        Remembered = null;
+    }
 
     protected override void OnDestroyed() => World.Pointer.Focus.Untrack(this);
 }
