@@ -77,6 +77,8 @@ public sealed class FocusNavigator
 
         var move = RepeatedMove(input, world.Clock.UnscaledDeltaTime);
         if (move == null) return;
+        // While a field takes typed text its letters (A and D steer) do not walk away from it; Tab and up or down do.
+        if (_pointer.Focused != null && move is MenuMove.Left or MenuMove.Right) return;
         // After the mouse the ring comes back where it was, and the move goes on from there.
         Visible = true;
         if (Current is UiSlider slider && move is MenuMove.Left or MenuMove.Right)
