@@ -10,12 +10,12 @@ namespace Stuntyard.Desktop.UiDrawing;
 internal static class FocusMarker
 {
     private const float Gap = 4f;      // layout pixels between the control and the ring
-    private const float Band = 3f;     // the bright band
+    private const float Band = 4f;     // the bright band
     private const float Edge = 2f;     // the dark band on each side of it
 
     public static void Draw(Painter2D painter, Rect control, float uiScale, UiStyle style, double time)
     {
-        var pulse = 0.8f + 0.2f * MathF.Sin((float)(time * 5.0));
+        var pulse = 0.9f + 0.1f * MathF.Sin((float)(time * 5.0));
         var s = uiScale;
         var inner = Grow(control, Gap * s);
         var bright = Grow(inner, Band * s);
