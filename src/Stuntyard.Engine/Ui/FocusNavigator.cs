@@ -188,7 +188,7 @@ public sealed class FocusNavigator
         return _pointer.CannotPress(area ?? c) == null;
     }
 
-    private static bool Takes(UiControl c) => c is UiButton or UiSlider or UiTextField;
+    private static bool Takes(UiControl c) => c.TakesFocus && c is UiButton or UiSlider or UiTextField;
 
     private static bool IsInside(SceneObject o, SceneObject root)
     {
