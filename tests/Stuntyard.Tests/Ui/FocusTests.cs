@@ -128,6 +128,44 @@ public sealed class FocusTests
         Assert.Equal("B1", Focused(world));
     }
 
+    [Fact]
+    public void Enter_on_a_text_field_starts_typing_and_the_next_Enter_applies_while_typed_letters_stay_in_it()
+    {
+        string? submitted = null;
+        using var world = TestWorlds.WithScene(w =>
+        {
+            var canvas = UiFactory.Canvas(w, "Screen");
+            canvas.Add(new FocusScope { First = "code" });
+            UiFactory.Button(canvas, new() { Name = "left", Position = new(-300, 0), Size = new(120, 60) });
+            var field = UiFactory.TextField(canvas, new() { Name = "code", Size = new(240, 60) });
+            field.Submitted += text => submitted = text;
+            UiFactory.Button(canvas, new() { Name = "right", Position = new(300, 0), Size = new(120, 60) });
+        });
+        world.RunFrames(1);
+        Assert.Equal("code", Focused(world));
+        world.Input.EnterPressed = true;
+        Tap(world, InputKey.Enter);
+        var field = world.Find("code")!.Get<UiTextField>()!;
+        Assert.True(field.HasFocus);
+
+        // "#D0A": D and A steer right and left, yet typed into the field they move nothing.
+        foreach (var (ch, key) in new[] { ('#', InputKey.None), ('D', InputKey.D), ('0', InputKey.Zero), ('A', InputKey.A) })
+        {
+            world.Input.TypedText = ch.ToString();
+            if (key != InputKey.None) Tap(world, key);
+            else world.RunFrames(1);
+        }
+        Assert.Equal("code", Focused(world));
+        world.Input.EnterPressed = true;
+        Tap(world, InputKey.Enter);
+        Assert.Equal("#D0A", submitted);
+
+        // Tab leaves the field, and it stops taking typed text.
+        Tap(world, InputKey.Tab);
+        Assert.Equal("right", Focused(world));
+        Assert.False(field.HasFocus);
+    }
+
     [Theory]
     [InlineData(1280, 720, 1f, 1280, 720)]   // the reference window as laid out
     [InlineData(1280, 720, 0.8f, 1600, 900)] // smaller: more room around the same screens
