@@ -21,7 +21,7 @@ public sealed class ControlsRebinder : Component
     /// <summary>Shown while the last rebind took a key or button from another action.</summary>
     public SceneObject? UndoButton { get; init; }
 
-    public const string IdleHint = "Click a key or button, then press the new one. Esc cancels.";
+    public const string IdleHint = "Click a cell (or Enter / A on it), then press the new key or button. Esc cancels.";
     private const int CellsPerAction = ControlBindings.KeySlots + 1;
 
     private int _waiting = -1;
