@@ -1,7 +1,7 @@
-using Stuntyard.Engine.Input;
 using System.Globalization;
 using System.Numerics;
 using Stuntyard.Engine.Audio;
+using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
