@@ -66,7 +66,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Stuntyard");
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("No window could be opened (is a display available? try xvfb-run).");
+            throw new InvalidOperationException("no window could be opened: the graphics driver offers no OpenGL 3.3, which Stuntyard needs (updating the graphics driver may help).");
         try
         {
             FitToMonitor(ref width, ref height, explicitSize: options.Width != null || options.Height != null);
