@@ -26,7 +26,8 @@ internal static class NoticeWindow
     {
         pressed = null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
+        // Hidden until it has its size: the text must be measured in the window's own font first.
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(NoticeLayout.Width, 200, Notice.Title);
         if (!Raylib.IsWindowReady()) return false;
         var fonts = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
@@ -39,8 +40,10 @@ internal static class NoticeWindow
             var monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - NoticeLayout.Width) / 2, (Raylib.GetMonitorHeight(monitor) - layout.Height) / 2);
             WindowIcon.Set();
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(30);
+            var frames = 0;
             while (!Raylib.WindowShouldClose())
             {
                 var mouse = Raylib.GetMousePosition();
@@ -56,7 +59,8 @@ internal static class NoticeWindow
                 }
                 Raylib.BeginDrawing();
                 Draw(layout, regular, bold, mouse);
-                if (screenshot != null)
+                // A picture is taken of the third frame, once the window manager has settled the window's size.
+                if (screenshot != null && ++frames == 3)
                 {
                     Rlgl.DrawRenderBatchActive();
                     Save(screenshot);
