@@ -33,6 +33,13 @@ pe=$(od -An -t u4 -j 60 -N 4 "$exe" | tr -d ' ')
 subsystem=$(od -An -t u2 -j $((pe + 92)) -N 2 "$exe" | tr -d ' ')
 [ "$subsystem" = 2 ] || { echo "release-check-windows: Stuntyard.exe has PE subsystem $subsystem, not 2 (windowed)" >&2; exit 1; }
 echo "   PE subsystem 2"
+# The properties Windows shows: the product name and the version, as UTF-16 strings in the version resource.
+utf16() { printf '%s' "$1" | iconv -f UTF-8 -t UTF-16LE | od -An -v -t x1 | tr -d ' \n'; }
+exe_hex=$(od -An -v -t x1 "$exe" | tr -d ' \n')
+for property in "ProductName" "Stuntyard" "ProductVersion" "$version"; do
+  case "$exe_hex" in *"$(utf16 "$property")"*) ;; *) echo "release-check-windows: the executable's properties lack '$property'" >&2; exit 1 ;; esac
+done
+echo "   the product name and version $version in its properties"
 
 echo "== $name: --version"
 "$wine" wineboot --init >/dev/null 2>&1 || true
