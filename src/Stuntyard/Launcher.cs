@@ -121,7 +121,7 @@ internal static class Launcher
             if (crashes.SayIfLastRunCrashed() is { } lastCrash) say.Show(new Notice(lastCrash, Path.GetDirectoryName(crashes.LastCrashReport)));
             crashes.WatchOtherThreads();
             if (settings.Script != null) return RunScript(world, settings, stopping);
-            if (settings.Headless) return RunFrames(world, settings);
+            if (settings.Headless) return RunFrames(world, settings, say);
             return RunDesktop(world, settings, say);
         }
         catch (Stuntyard.Game.Level.Track.TrackFormatException e)
@@ -158,10 +158,10 @@ internal static class Launcher
         return result.ExitCode;
     }
 
-    private static int RunFrames(World world, LaunchSettings settings)
+    private static int RunFrames(World world, LaunchSettings settings, StartMessages say)
     {
         var host = new HeadlessHost(world);
-        if (!TryLaunch(world, settings)) return Usage;
+        if (!TryLaunch(world, settings, say)) return Usage;
         host.RunFrames(settings.Frames!.Value);
         return 0;
     }
@@ -176,7 +176,7 @@ internal static class Launcher
     /// Opens the first scene; false, with the reason said, when the command line names a scene or level it
     /// cannot open. Only this is a usage error: an exception once the game runs is a crash.
     /// </summary>
-    private static bool TryLaunch(World world, LaunchSettings settings, StartMessages? say = null)
+    private static bool TryLaunch(World world, LaunchSettings settings, StartMessages say)
     {
         try
         {
@@ -185,8 +185,7 @@ internal static class Launcher
         }
         catch (ArgumentException e)
         {
-            if (say != null) say.Stop(Usage, e.Message);
-            else Console.Error.WriteLine(e.Message);
+            say.Stop(Usage, e.Message);
             return false;
         }
     }
