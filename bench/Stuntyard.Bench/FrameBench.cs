@@ -191,7 +191,7 @@ public static class FrameBench
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         var draws = window.Profile.DrawCalls;
-        (double[] Taking, double[] After, int Files)? screenshots = o.F12 ? TimeF12(window, pilot, world) : null;
+        (double[] Taking, double[] After, int Files, double[] InFrame)? screenshots = o.F12 ? TimeF12(window, pilot, world) : null;
         var triangles = window.Profile.Triangles;
 
         // The split: the same drive on, with the driver waited for at each pass boundary.
@@ -245,10 +245,10 @@ public static class FrameBench
         AppendMedians(line, "pass_", passes, split);
         AppendMedians(line, "cpu_", passes, splitCpu);
         Console.WriteLine(line.ToString());
-        if (screenshots is var (taking, after, files))
+        if (screenshots is var (taking, after, files, inFrame))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"f12 shots={F12Shots} files={files} median_ms={median:F2} f12_frame_max_ms={taking.Max():F2} next_frame_max_ms={after.Max():F2} next_frame_ratio={after.Max() / median:F2} load_average={LoadAverage()}"));
+                $"f12 shots={F12Shots} files={files} median_ms={median:F2} f12_frame_max_ms={taking.Max():F2} next_frame_max_ms={after.Max():F2} next_frame_ratio={after.Max() / median:F2} saved_in_frame_max_ms={inFrame.Max():F2} load_average={LoadAverage()}"));
         }
         return 0;
     }
@@ -257,9 +257,10 @@ public static class FrameBench
 
     /// <summary>
     /// Presses F12 a few times, a second apart, and times the frame that takes each screenshot and the frame
-    /// after it; then counts the files written (and removes them).
+    /// after it; then counts the files written (and removes them). For comparison it also times frames that
+    /// write their picture within the frame, as a scripted screenshot does (and F12 did before).
     /// </summary>
-    private static (double[] Taking, double[] After, int Files) TimeF12(GameWindow window, PilotDriver pilot, World world)
+    private static (double[] Taking, double[] After, int Files, double[] InFrame) TimeF12(GameWindow window, PilotDriver pilot, World world)
     {
         var taking = new double[F12Shots];
         var after = new double[F12Shots];
@@ -278,7 +279,19 @@ public static class FrameBench
         var saved = world.Log.Lines.Where(l => l.StartsWith("Screenshot saved: ", StringComparison.Ordinal)).Select(l => l["Screenshot saved: ".Length..]).ToList();
         var files = saved.Count(File.Exists);
         foreach (var file in saved) File.Delete(file);
-        return (taking, after, files);
+
+        var inFrame = new double[F12Shots];
+        var picture = Path.Combine(Path.GetTempPath(), $"stuntyard-f12-bench-{Environment.ProcessId}.png");
+        for (var k = 0; k < F12Shots; k++)
+        {
+            for (var i = 0; i < 60; i++) Frame(window, pilot);
+            window.CaptureNextFrame(picture);
+            var start = Stopwatch.GetTimestamp();
+            Frame(window, pilot);
+            inFrame[k] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        File.Delete(picture);
+        return (taking, after, files, inFrame);
     }
 
     /// <summary>Each pass's median as a field named <paramref name="prefix"/> and the pass (the samples are sorted in place).</summary>
