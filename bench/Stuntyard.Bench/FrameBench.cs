@@ -276,6 +276,7 @@ public static class FrameBench
             after[k] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         for (var i = 0; i < 60; i++) Frame(window, pilot); // the last file is written meanwhile, its notice shown
+        Console.WriteLine("f12 notice on screen: " + (window.ScreenshotNoticeShown ?? "(none)"));
         var saved = world.Log.Lines.Where(l => l.StartsWith("Screenshot saved: ", StringComparison.Ordinal)).Select(l => l["Screenshot saved: ".Length..]).ToList();
         var files = saved.Count(File.Exists);
         foreach (var file in saved) File.Delete(file);

@@ -177,7 +177,8 @@ public sealed class GameWindow : IDisposable
         if (_capturePath != null) Capture();
         // The player's screenshot is read back here, before its notice is drawn: the notice is never in the picture.
         _screenshots.AfterDrawing();
-        _screenshotNotice.Draw(_screenshots.Notice(Raylib.GetTime()), screenW, uiScale);
+        ScreenshotNoticeShown = _screenshots.Notice(Raylib.GetTime());
+        _screenshotNotice.Draw(ScreenshotNoticeShown, screenW, uiScale);
         Raylib.EndDrawing();
         Profile.End(FramePass.Present);
         // The surface patterns the first frame did not show are loaded one a frame after it, well before they
@@ -227,6 +228,9 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F10)) _world.App.DeveloperMode = !_world.App.DeveloperMode;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) TakeScreenshot();
     }
+
+    /// <summary>The line about the last F12 screenshot the last frame showed, or null.</summary>
+    public string? ScreenshotNoticeShown { get; private set; }
 
     /// <summary>What F12 does: saves this frame into the data folder's screenshots/ without holding the game up, and says so on screen.</summary>
     public void TakeScreenshot() => _screenshots.Request();
