@@ -120,9 +120,9 @@ public sealed partial class MainMenuController_Kyt : Component
             case MenuButtons.Play: EnterGarage(); break;
             case MenuButtons.UpgradePanel.Upgrade: OpenUpgradePanel(); break;
             case MenuButtons.UpgradePanel.UpgradeExit:
+                // The garage comes back whole: the car's name and stats stay (hiding them left every car without its panel).
                 new UpgradePanelSwitch(this).Close();
                 upgradeHide?.Show();
-                property?.Hide();
                 TutorialStep(TutorialStates.CloseUpgrades, TutorialHints.MenuCloseUpgrades, TutorialStates.Finished);
                 break;
             case MenuButtons.UpgradePanel.ExitUpgradePanel:
