@@ -28,7 +28,7 @@ internal static class LevelOverlays
         ("Hold the green pedal (or Up / W) to drive!", ["Throttle"]),
         ("Nitro! Hold the NITRO button (or Space) to boost.", ["NOS"]),
         ("Well driven! Claim your coins.", [LevelButtons.Claim]),
-        ("Tap Next to take on more levels.", [LevelButtons.Next, "hideClaimButton"]),
+        ("Click Next to take on more levels.", [LevelButtons.Next, "hideClaimButton"]),
     ];
 
     /// <summary>The hints that name keys: the hint's index, the action and the text around its keys.</summary>
