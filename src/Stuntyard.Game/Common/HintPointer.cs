@@ -33,6 +33,13 @@ public sealed class HintPointer : Component
     private SceneObject? _target;
     private float _t;
 
+    /// <summary>Points at other controls from now on (the first shown of <paramref name="targets"/>).</summary>
+    public void PointAt(string[] targets)
+    {
+        Targets = targets;
+        _target = null;
+    }
+
     protected override void OnLateFrame()
     {
         _t += Clock.UnscaledDeltaTime;
@@ -52,7 +59,12 @@ public sealed class HintPointer : Component
         var at = goal.ComputeRect();
         var arrowHeight = Arrow?.Size.Y ?? 0f;
         var x = Math.Clamp(at.Centre.X - rect.Size.X / 2f, screen.X + Margin, screen.Right - rect.Size.X - Margin);
-        var above = at.Y - arrowHeight - rect.Size.Y >= screen.Y + Margin;
+        var fitsAbove = at.Y - arrowHeight - rect.Size.Y >= screen.Y + Margin;
+        var fitsBelow = at.Bottom + arrowHeight + rect.Size.Y <= screen.Bottom - Margin;
+        // Above by choice; below when above the arrow or the bubble would lie on another control (the button
+        // stacked over the target), so the hint never looks as if it meant that one.
+        var above = fitsAbove && (!fitsBelow || !CoversAnotherControl(_target!, at, x, at.Y - arrowHeight - rect.Size.Y, rect.Size, arrowHeight, above: true)
+            || CoversAnotherControl(_target!, at, x, at.Bottom + arrowHeight, rect.Size, arrowHeight, above: false));
         var y = above ? at.Y - arrowHeight - rect.Size.Y : at.Bottom + arrowHeight;
         rect.AnchoredPosition = new Vector2(x, y);
         if (Arrow != null)
@@ -82,6 +94,25 @@ public sealed class HintPointer : Component
             if (o == hit.Object) return false;
         }
         return true;
+    }
+
+    /// <summary>Whether the arrow's middle or the bubble's centre, placed so, would lie on a control other than the target.</summary>
+    private bool CoversAnotherControl(SceneObject target, Rect at, float x, float y, Vector2 size, float arrowHeight, bool above)
+    {
+        var arrowMiddle = new Vector2(at.Centre.X, above ? at.Y - arrowHeight / 2f : at.Bottom + arrowHeight / 2f);
+        var bubbleCentre = new Vector2(x + size.X / 2f, y + size.Y / 2f);
+        return IsOtherControl(arrowMiddle, target) || IsOtherControl(bubbleCentre, target);
+    }
+
+    private bool IsOtherControl(Vector2 point, SceneObject target)
+    {
+        var hit = World.Pointer.HitTest(point, except: Object);
+        for (var o = hit?.Object; o != null; o = o.Parent)
+        {
+            if (o == target) return false;
+            if (o.Get<UiControl>() != null) return true;
+        }
+        return false;
     }
 
     private void StandAside(bool aside)

@@ -18,7 +18,7 @@ public static partial class MainMenuSceneBuilder
         ("Welcome! Win coins in stunt levels, then spend them on your cars.", ["coinsText"], true),
         ("Click PLAY to open your garage.", [MenuButtons.Play], false),
         ("Coins to spend! Open the garage and click UPGRADE.", [MenuButtons.UpgradePanel.Upgrade, MenuButtons.Play], false),
-        ("This car is yours. Click the button to drive it!", ["BuyVehical"], false),
+        (FreeCarHint.OwnedText, [GarageButtons.BuyVehical], false),
         ("Buy your first SPEED upgrade.", ["speed"], false),
         ("Faster already! Your top speed went up.", [GarageButtons.CloseUpgraded, "speed"], true),
         ("Now buy STEERING to take the bends sharper.", ["steering"], false),
