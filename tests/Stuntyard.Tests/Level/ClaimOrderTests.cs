@@ -11,7 +11,8 @@ namespace Stuntyard.Tests.Level;
 /// </summary>
 public sealed class ClaimOrderTests
 {
-    // Steps: a control pressed if a click reaches it, "wait:S", "key:pause", "finish" (the car into the finish again).
+    // Steps: a control pressed if a click reaches it, "wait:S", "key:pause", "finish" (the car into the finish again,
+    // as a car still rolling on the line does before the pay-out hides it).
     [Theory]
     [InlineData(1000, "Claim", "Claim*2", "Claimyes")]
     [InlineData(2000, "Claim*2", "Claimyes", "wait:0.1", "Claim", "wait:12")]
@@ -22,6 +23,8 @@ public sealed class ClaimOrderTests
     [InlineData(1000, "AdMediumRectangle", "AdBanner", "Claim", "Claim*2", "AdClose")]
     [InlineData(1000, "key:pause", "wait:0.5", "Claim")]
     [InlineData(1000, "Paus", "wait:3.5", "Resume", "Claim", "finish", "Claim*2")]
+    [InlineData(1000, "Claim*2", "ClaimNo", "finish", "wait:0.1", "Claim")]
+    [InlineData(2000, "finish", "Claim*2", "Claimyes", "wait:12")]
     public void The_player_can_always_leave_the_level_and_is_paid_once(int coins, params string[] steps)
     {
         using var w = new LevelWorld(beforeStart: world =>
@@ -64,7 +67,12 @@ public sealed class ClaimOrderTests
                 w.Host.RunFrames(1);
                 break;
             case ["finish"]:
-                if (w.World.FindWithTag("Player") != null) w.TeleportTo("Finish");
+                // Out of the finish first, so driving into it again is a new contact.
+                if (w.Player.Object.IsShown)
+                {
+                    w.TeleportTo("checkpoint");
+                    w.TeleportTo("Finish");
+                }
                 break;
             default:
                 PressIfReachable(w, step);
