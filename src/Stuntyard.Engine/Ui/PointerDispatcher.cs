@@ -51,12 +51,15 @@ public sealed class PointerDispatcher
     // ---- hit testing ----
 
     /// <summary>The element that takes a press at a point: the top-most shown control or blocking image.</summary>
-    public Component? HitTest(Vector2 point)
+    public Component? HitTest(Vector2 point) => HitTest(point, except: null);
+
+    /// <summary>As <see cref="HitTest(Vector2)"/>, as if <paramref name="except"/> and what it holds were not there.</summary>
+    public Component? HitTest(Vector2 point, SceneObject? except)
     {
         Component? hit = null;
         foreach (var canvas in SortedCanvases())
         {
-            var found = HitInTree(canvas.Object, point);
+            var found = HitInTree(canvas.Object, point, except);
             if (found != null) hit = found;
         }
         return hit;
@@ -81,9 +84,9 @@ public sealed class PointerDispatcher
         return _canvases;
     }
 
-    private static Component? HitInTree(SceneObject o, Vector2 point)
+    private static Component? HitInTree(SceneObject o, Vector2 point, SceneObject? except)
     {
-        if (!o.ShownSelf || o.IsDestroyed) return null;
+        if (!o.ShownSelf || o.IsDestroyed || o == except) return null;
         Component? hit = null;
         var rect = o.Get<UiRect>();
         if (rect != null && rect.Enabled)
@@ -100,7 +103,7 @@ public sealed class PointerDispatcher
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var found = HitInTree(children[i], point);
+            var found = HitInTree(children[i], point, except);
             if (found != null) hit = found;
         }
         return hit;

@@ -4,7 +4,7 @@ using Stuntyard.Engine.Ui;
 
 namespace Stuntyard.Game.Common;
 
-/// <summary>"_lock": the padlock card shown over a car the player does not own yet (hidden until a locked car shows).</summary>
+/// <summary>"_lock": the padlock pill shown with a car the player does not own yet (hidden until a locked car shows).</summary>
 public static class LockBadge
 {
     public static SceneObject Build(SceneObject parent, Vector2 position)
@@ -13,15 +13,15 @@ public static class LockBadge
         {
             Name = "_lock",
             Position = position,
-            Size = new(160, 132),
-            Colour = UiTheme.Panel.WithAlpha(0.78f),
-            Corner = 28f,
+            Size = new(200, 52),
+            Colour = UiTheme.Panel.WithAlpha(0.85f),
+            Corner = 26f,
             BlocksPointer = false,
             Hidden = true,
-            Layout = new UiStack { Spacing = 4f, Padding = new UiPadding(0, 18, 0, 12), Justify = LayoutAlign.Centre },
+            Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 8f, Justify = LayoutAlign.Centre },
         });
-        UiFactory.Image(badge, new() { Name = "lockIcon", Sprite = Sprites.Lock, Size = new(64, 64) });
-        UiFactory.Text(badge, new() { Name = "lockText", Text = "LOCKED", Size = new(160, 30), FontSize = 24f, Bold = true });
+        UiFactory.Image(badge, new() { Name = "lockIcon", Sprite = Sprites.Lock, Size = new(36, 36) });
+        UiFactory.Text(badge, new() { Name = "lockText", Text = "LOCKED", Size = new(110, 52), FontSize = 24f, Bold = true });
         return badge;
     }
 }

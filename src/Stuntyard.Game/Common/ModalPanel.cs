@@ -10,7 +10,7 @@ namespace Stuntyard.Game.Common;
 /// A modal panel: a full-screen dimmer holding a centred card under a title ribbon. The dimmer is the
 /// panel that is shown and hidden (built hidden); the card pops in and stacks what is added to it from
 /// top to bottom (hidden children close up). Add an empty <see cref="UiFactory.Spacer"/> to push the
-/// rest to the bottom.
+/// rest to the bottom. While shown, the banners above the scene darken with it (<see cref="DialogDimmer"/>).
 /// </summary>
 public static class ModalPanel
 {
@@ -44,6 +44,7 @@ public static class ModalPanel
         panel.Add<Animator>();
         // Keys and the pad stay on the panel's own buttons until it closes.
         panel.Add(new FocusScope { Modal = true });
+        panel.Add<DialogDimmer>();
         var card = UiFactory.Panel(panel, new()
         {
             Name = options.Name + "Card",

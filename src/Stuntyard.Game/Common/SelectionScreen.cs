@@ -16,6 +16,9 @@ internal static class SelectionScreen
 
     public sealed record Loading(SceneObject loading, UiImage loadingfill);
 
+    /// <summary>Where the title starts, right of the back arrow.</summary>
+    private const float HeadingLeft = 100f;
+
     public static Parts Build(World world, string title, string subtitle, string backName, Action back, string? first = null)
     {
         var canvas = UiFactory.Canvas(world, "SelectionCanvas");
@@ -42,9 +45,11 @@ internal static class SelectionScreen
         });
         // The title beside the back arrow and the balances in the top-right corner, under the banner, keep the
         // middle free for the hints.
-        var heading = UiFactory.Stack(canvas, "screenHeading", new UiStack { Spacing = 0f, Align = LayoutAlign.Start }, Anchor.TopLeft, new(100, 12), new(520, 80));
-        UiFactory.Text(heading, new() { Name = "screenTitle", Text = title, Size = new(520, 46), FontSize = 38f, Bold = true, Align = TextAlign.Left });
-        UiFactory.Text(heading, new() { Name = "screenSubtitle", Text = subtitle, Size = new(520, 28), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        // The heading ends short of the banner's strip at the top centre; a long subtitle wraps under the title.
+        var width = TopBannerSpace.WidthLeftOfBanner(HeadingLeft);
+        var heading = UiFactory.Stack(canvas, "screenHeading", new UiStack { Spacing = 0f, Align = LayoutAlign.Start }, Anchor.TopLeft, new(HeadingLeft, 12), new(width, 100));
+        UiFactory.Text(heading, new() { Name = "screenTitle", Text = title, Size = new(width, 46), FontSize = 38f, Bold = true, Align = TextAlign.Left });
+        UiFactory.Text(heading, new() { Name = "screenSubtitle", Text = subtitle, Size = new(width, 52), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Left, Wrap = true });
         var bar = TopBar.Build(canvas, new() { CoinsName = "upperlayerText0", ScoreName = "upperlayerText1", StarsName = "upperlayerText2" });
         var barRect = bar.Bar.Get<UiRect>()!;
         UiFactory.Place(barRect, Anchor.TopRight, new(-16, TopBannerSpace.BarTop), barRect.Size);

@@ -7,7 +7,8 @@ namespace Stuntyard.Game.Common;
 /// A tutorial hint: a bubble with a pointing hand and a text, and a bobbing arrow that points at the first
 /// shown of the controls named in <c>targets</c>. The bubble follows the control wherever the layout puts it.
 /// A hint the player confirms has an OK button ("StateOK") in the bubble, bound to <c>ok</c>. Built hidden;
-/// the returned image is the hint the tutorial shows and hides.
+/// the returned image is the hint the tutorial shows and hides. While a dialog covers the control pointed
+/// at, the hint stays shown for the tutorial but is not drawn and takes no presses (see <see cref="HintPointer"/>).
 /// </summary>
 public static class TutorialHint
 {
@@ -16,21 +17,23 @@ public static class TutorialHint
 
     public static UiImage Build(SceneObject canvas, string name, string text, string[] targets, int index, Action<UiButton>? ok = null)
     {
-        var hint = UiFactory.Group(canvas, new()
+        var hint = UiFactory.Group(canvas, new() { Name = name, Anchor = Anchor.TopLeft, Size = new(ok == null ? 360 : 460, 110) });
+        var bubble = hint.Add(new UiImage { Sprite = Sprites.Panel, Colour = UiTheme.Accent, CornerRadius = 20f, Shadow = true, BlocksPointer = false });
+        // What the hint shows on its bubble, in one group the pointer can put aside while a dialog covers the target.
+        var face = UiFactory.Group(hint, new()
         {
-            Name = name,
-            Anchor = Anchor.TopLeft,
-            Size = new(ok == null ? 360 : 460, 110),
+            Name = name + "Face",
+            Anchor = Anchor.Stretch,
+            Size = new(0, 0),
             Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 6f, Padding = new UiPadding(14, 8, 14, 8) },
         });
-        var bubble = hint.Add(new UiImage { Sprite = Sprites.Panel, Colour = UiTheme.Accent, CornerRadius = 20f, Shadow = true, BlocksPointer = false });
-        UiFactory.Image(hint, new() { Name = "tutHand" + index, Sprite = Sprites.Hand, Size = new(54, 54), Colour = UiTheme.TextDark });
-        UiFactory.Text(hint, new() { Name = "tutText" + index, Text = text, Grow = 1f, Size = new(0, 0), FontSize = 24f, Colour = UiTheme.TextDark, Bold = true, Wrap = true });
+        UiFactory.Image(face, new() { Name = "tutHand" + index, Sprite = Sprites.Hand, Size = new(54, 54), Colour = UiTheme.TextDark });
+        UiFactory.Text(face, new() { Name = "tutText" + index, Text = text, Grow = 1f, Size = new(0, 0), FontSize = 24f, Colour = UiTheme.TextDark, Bold = true, Wrap = true });
         if (ok != null)
         {
             // A hint to confirm holds the focus on its OK until it is read.
-            hint.Add(new FocusScope { First = StateOK, Modal = true });
-            UiFactory.Button(hint, new()
+            face.Add(new FocusScope { First = StateOK, Modal = true }); // on the face: a hint standing aside holds no focus
+            UiFactory.Button(face, new()
             {
                 Name = StateOK,
                 Label = "OK",
@@ -41,8 +44,8 @@ public static class TutorialHint
                 Clicked = ok,
             });
         }
-        var arrow = UiFactory.Image(hint, new() { Name = "tutArrow" + index, Sprite = Sprites.ArrowDown, Anchor = Anchor.Bottom, Size = new(56, 56), Colour = UiTheme.Accent, IgnoreLayout = true });
-        hint.Add(new HintPointer { Targets = targets, Arrow = arrow.Object.Get<UiRect>() });
+        var arrow = UiFactory.Image(face, new() { Name = "tutArrow" + index, Sprite = Sprites.ArrowDown, Anchor = Anchor.Bottom, Size = new(56, 56), Colour = UiTheme.Accent, IgnoreLayout = true });
+        hint.Add(new HintPointer { Targets = targets, Arrow = arrow.Object.Get<UiRect>(), Bubble = bubble, Face = face });
         hint.Hide();
         return bubble;
     }

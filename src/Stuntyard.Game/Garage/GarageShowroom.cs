@@ -86,10 +86,10 @@ internal static class GarageShowroom
         });
     }
 
-    /// <summary>"_lock": a lock over a car that is not owned.</summary>
+    /// <summary>"_lock": a lock with a car that is not owned, on the turntable's front edge under the car (over the roof it hid the tall cars).</summary>
     private static void Lock(MainMenuController_Kyt menu, SceneObject carBg)
     {
-        menu._lock = LockBadge.Build(carBg, new(0, -150));
+        menu._lock = LockBadge.Build(carBg, new(0, 195));
     }
 
     /// <summary>"upgradeHide": the price, the star badge, the action button and the upgrade button.</summary>

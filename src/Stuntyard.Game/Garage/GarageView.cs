@@ -46,6 +46,7 @@ public sealed class GarageView(MainMenuController_Kyt menu)
         var v = menu.count;
         var cars = Model.Cars;
         if (cars.Owned(v) is not { } owned) return;
+        if (menu.World.Store.GetInt(Keys.TutStates) == TutorialStates.ChooseCar) FreeCarHint.Fit(menu.Hint(TutorialHints.MenuChooseCar), TutorialHints.MenuChooseCar, owned.Value);
         if (owned.Value)
         {
             menu._lock?.Hide();

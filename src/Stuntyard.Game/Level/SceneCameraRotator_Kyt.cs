@@ -77,7 +77,7 @@ public sealed class SceneCameraRotator_Kyt : Component
     {
         while (true)
         {
-            Log("Is not Fade");
+            World.Log.Trace("Is not Fade"); // a developer's marker, kept out of the player's log file
             if (!isFade)
             {
                 StartRoutine(Fade(1f, 1f));

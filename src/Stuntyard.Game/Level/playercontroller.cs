@@ -120,9 +120,14 @@ public sealed class playercontroller : Component
         return "Nos =:[" + string.Join(", ", names) + "]";
     }
 
+    /// <summary>
+    /// The first contact with the finish ends the run. A later one (the car rolling back over the line, or put there
+    /// again, before the pay-out hides it) does nothing: it would bring the finish overlay back over the complete
+    /// panel for good, and the player could no longer leave the level.
+    /// </summary>
     private void ReachFinish(GamePlayController_Kyt? level)
     {
-        if (level == null) return;
+        if (level == null || level.isWin) return;
         level.FinishCamera?.Show();
         Controller?.KillEngine();
         var spot = FindWithTag("FinishCameraPos");

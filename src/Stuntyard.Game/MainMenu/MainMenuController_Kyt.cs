@@ -120,9 +120,9 @@ public sealed partial class MainMenuController_Kyt : Component
             case MenuButtons.Play: EnterGarage(); break;
             case MenuButtons.UpgradePanel.Upgrade: OpenUpgradePanel(); break;
             case MenuButtons.UpgradePanel.UpgradeExit:
+                // The garage comes back whole: the car's name and stats stay (hiding them left every car without its panel).
                 new UpgradePanelSwitch(this).Close();
                 upgradeHide?.Show();
-                property?.Hide();
                 TutorialStep(TutorialStates.CloseUpgrades, TutorialHints.MenuCloseUpgrades, TutorialStates.Finished);
                 break;
             case MenuButtons.UpgradePanel.ExitUpgradePanel:
@@ -230,9 +230,23 @@ public sealed partial class MainMenuController_Kyt : Component
     /// </summary>
     public void TotalCoinsTextUpdate() => Model.Reload();
 
-    public void Achievement() => GPGManager.Instance?.ShowAchievement();
+    /// <summary>The achievements, or before a sign-in the menu's own request for one.</summary>
+    public void Achievement()
+    {
+        if (_signInPrompt == null) GPGManager.Instance?.ShowAchievement();
+        else _signInPrompt.OpenOrAsk("your achievements", gpg => gpg.ShowAchievement());
+    }
 
-    public void LeaderBoard() => GPGManager.Instance?.ShowLeaderboard();
+    /// <summary>The leaderboard, or before a sign-in the menu's own request for one.</summary>
+    public void LeaderBoard()
+    {
+        if (_signInPrompt == null) GPGManager.Instance?.ShowLeaderboard();
+        else _signInPrompt.OpenOrAsk("the leaderboard", gpg => gpg.ShowLeaderboard());
+    }
+
+    private SignInPrompt? _signInPrompt;
+
+    internal void UseSignInPrompt(SignInPrompt prompt) => _signInPrompt = prompt;
 
     /// <summary>Scheduled by name when vehicle 0 is chosen: the mode selection of the free car.</summary>
     public void SceneDelay() => World.Scenes.Load(SceneList.ModeSelectionKyt);

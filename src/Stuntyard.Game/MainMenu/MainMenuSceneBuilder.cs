@@ -44,6 +44,7 @@ public static partial class MainMenuSceneBuilder
         BuildGarage(world, controller, controller.CarBg, panels);
         SettingsPanel.Build(panels, controller);
         ExitPanel.Build(panels, controller);
+        controller.UseSignInPrompt(SignInPrompt.Build(panels));
         new FreeCoinsPanel(controller).Build(panels, popups);
         DeveloperAdPanel.Build(popups);
         BuildTutorialHints(world, controller);

@@ -120,6 +120,7 @@ public sealed class AdBanner : SimulatedAd
         {
             UiFactory.Text(banner, new() { Name = ObjectName + "Text", Text = creative.Brand + " · " + creative.Headline, Anchor = Anchor.Stretch, Position = new(16, 0), Size = new(-48, 0), FontSize = Math.Min(26f, size.Y * 0.38f), Bold = true });
         }
+        if (Format != BannerFormat.MediumRectangle) BannerShade.Add(banner);
         return canvas;
     }
 

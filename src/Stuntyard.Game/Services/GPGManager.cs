@@ -55,6 +55,9 @@ public sealed partial class GPGManager : Component
 
     protected override void OnStart() => Platform.PlayGames.Activate();
 
+    /// <summary>Signed in to the play-games service now: its achievements and leaderboard can be shown.</summary>
+    public bool IsSignedIn => Platform.PlayGames.IsAuthenticated;
+
     /// <summary>Signs in, or offers to install the Play Games app when it is missing.</summary>
     public void GPGSignIn()
     {

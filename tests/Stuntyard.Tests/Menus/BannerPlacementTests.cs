@@ -4,7 +4,7 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Menus;
 
-/// <summary>The screens that show the standard banner keep their balances, the gift timer and the arrow to the next checkpoint clear of it.</summary>
+/// <summary>The screens that show the standard banner keep their titles, balances, the gift timer and the arrow to the next checkpoint clear of it.</summary>
 public sealed class BannerPlacementTests
 {
     [Theory]
@@ -15,7 +15,16 @@ public sealed class BannerPlacementTests
     [InlineData("FreeMode", "giftChip")]
     [InlineData("LevelsScene", "checkpointArrow")]
     [InlineData("ImpossibleStunts", "checkpointArrow")]
-    public void The_banner_covers_no_balance(string scene, string bar)
+    public void The_banner_covers_no_balance(string scene, string bar) => AssertClearOfTheBanner(scene, bar);
+
+    [Theory]
+    [InlineData("modeselection_Kyt", "screenTitle")]
+    [InlineData("modeselection_Kyt", "screenSubtitle")]
+    [InlineData("LevelSelction", "screenTitle")]
+    [InlineData("LevelSelctionImpossibe", "screenSubtitle")]
+    public void The_banner_covers_no_screen_title(string scene, string title) => AssertClearOfTheBanner(scene, title);
+
+    private static void AssertClearOfTheBanner(string scene, string bar)
     {
         using var w = new SceneWorld(scene, beforeStart: world =>
         {

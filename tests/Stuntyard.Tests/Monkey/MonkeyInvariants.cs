@@ -10,7 +10,8 @@ namespace Stuntyard.Tests.Monkey;
 /// What must hold after every frame of any session: balances never below 0, unlocked levels within the
 /// twenty of a set, a tutorial that never steps back, one menu music while the menus play, a time scale the
 /// game knows (pause 0, gift announcement 0.2, hint or touched gift 0.3, else 1), and no screen that leaves the
-/// player nothing to do for long.
+/// player nothing to do for long. An ad's own banner or card is nothing to do: a screen that offers only those
+/// (a level's end covered by its overlay with the rectangle banner over it) is stuck.
 /// </summary>
 public sealed class MonkeyInvariants(World world)
 {
@@ -24,6 +25,9 @@ public sealed class MonkeyInvariants(World world)
         SceneList.Main, SceneList.ModeSelectionKyt, SceneList.ModeSelectionQel, SceneList.LevelSelection,
         SceneList.LevelSelectionImpossible, SceneList.VehicleSelection,
     };
+
+    // The ads' banners and sponsor cards: a click on them opens the advertiser, it does not go on in the game.
+    private static readonly HashSet<string> AdsOnly = new(StringComparer.Ordinal) { "AdBanner", "AdMediumRectangle", "AdSponsor" };
 
     private int _tutorial;
     private string _scene = "";
@@ -74,7 +78,7 @@ public sealed class MonkeyInvariants(World world)
     {
         foreach (var c in world.FindComponents<UiControl>())
         {
-            if (world.Pointer.CannotPress(c) == null) return true;
+            if (!AdsOnly.Contains(c.Object.Name) && world.Pointer.CannotPress(c) == null) return true;
         }
         return false;
     }

@@ -45,7 +45,7 @@ internal static class FreeModeHud
         UiFactory.Image(strip, new() { Name = "giftStripAhead", Sprite = Sprites.Panel, Size = new(4, 22), Colour = UiTheme.TextDim, Corner = 2f });
         var mark = UiFactory.Image(strip, new() { Name = "giftMark", Sprite = Sprites.Gift, Size = new(40, 40) });
         var distance = UiFactory.Text(finder, new() { Name = "giftDistance", Text = "", Size = new(0, 28), FontSize = 22f, Colour = UiTheme.Accent, Bold = true });
-        canvas.Add(new GiftFinder { Finder = finder, Mark = mark, Distance = distance, Caption = caption, HalfWidth = 130f });
+        canvas.Add(new GiftFinder { Finder = finder, Mark = mark, Distance = distance, Caption = caption, Countdown = timer, HalfWidth = 130f });
         return timer;
     }
 }

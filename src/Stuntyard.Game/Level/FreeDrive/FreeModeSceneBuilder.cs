@@ -70,6 +70,8 @@ public static class FreeModeSceneBuilder
         controller.girlPanel = panels.GirlPanel;
         controller.rewardPanel = panels.RewardPanel;
         controller.rewardText = panels.RewardText;
+        controller.rewardLine = panels.RewardLine;
+        controller.giftBanner = panels.GiftBanner;
         controller.pausPanel = panels.PausPanel;
         controller.loading = LoadingOverlay.Build(world, Variants).loading;
 

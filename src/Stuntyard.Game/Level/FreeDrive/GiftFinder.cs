@@ -21,6 +21,9 @@ public sealed class GiftFinder : Component
     /// <summary>The countdown chip's caption: what the countdown is for, or that the gift is out.</summary>
     public UiText? Caption;
 
+    /// <summary>The countdown itself: not drawn while the gift is out (it would stand at 0 : 00 until the gift is found).</summary>
+    public UiText? Countdown;
+
     public const string CountingDown = "NEXT GIFT";
     public const string GiftOut = "FIND IT!";
 
@@ -37,6 +40,7 @@ public sealed class GiftFinder : Component
         var out_ = gift is { IsDestroyed: false } && car is { IsShown: true };
         if (Finder != null && Finder.ShownSelf != out_) Finder.SetShown(out_);
         if (Caption != null) Caption.Text = out_ ? GiftOut : CountingDown;
+        if (Countdown != null) Countdown.Enabled = !out_;
         if (!out_) return;
 
         var to = gift!.Position - car!.Position;

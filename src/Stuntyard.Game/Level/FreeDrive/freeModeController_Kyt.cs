@@ -56,6 +56,15 @@ public sealed class freeModeController_Kyt : Component
     /// <summary>The car in play, one of <see cref="vehicals"/>.</summary>
     public SceneObject? car;
 
+    /// <summary>The strip at the top that tells of a gift appearing while the car is in the air (scene data).</summary>
+    public SceneObject? giftBanner;
+
+    /// <summary>What the player reads of the reward: a sentence ("You found 2 stars."), beside the configured line.</summary>
+    public UiText? rewardLine;
+
+    /// <summary>A gift appeared mid-jump: its announcement waits as a banner until the car is back on the ground.</summary>
+    private bool _announceOnLanding;
+
     private int _shownSeconds = -1;
 
     private static AdManager? Ads => AdManager.Instance;
@@ -114,7 +123,11 @@ public sealed class freeModeController_Kyt : Component
             ShowTimer();
         }
         if (timer < 0f) SpawnGift();
+        if (_announceOnLanding && !InTheAir) Announce();
     }
+
+    /// <summary>No wheel of the car touches anything: mid-jump, mid-fall.</summary>
+    private bool InTheAir => car?.Get<CarController>() is { IsGrounded: false } && car.IsShown;
 
     /// <summary>The countdown on screen; the label is rewritten only when the second it shows changes.</summary>
     private void ShowTimer()
@@ -137,6 +150,20 @@ public sealed class freeModeController_Kyt : Component
         gift = Instantiate(giftBox, at.Position, turn.Rotation);
         ShowTimer();
         World.Clock.TimeScale = 0.2f;
+        // A dialog over the view in mid-air would hide the landing: a banner at the top says it until then.
+        if (InTheAir && giftBanner != null)
+        {
+            giftBanner.Show();
+            _announceOnLanding = true;
+            return;
+        }
+        Announce();
+    }
+
+    private void Announce()
+    {
+        _announceOnLanding = false;
+        giftBanner?.Hide();
         girlPanel?.Show();
     }
 
@@ -161,9 +188,23 @@ public sealed class freeModeController_Kyt : Component
         };
         var amount = amounts.Length == 0 ? 0 : amounts[Math.Min(i, amounts.Length - 1)];
         if (rewardText != null) rewardText.Text = RewardMessage + amount.ToString(CultureInfo.InvariantCulture) + suffix;
+        if (rewardLine != null) rewardLine.Text = RewardSentence(balance, amount);
         ProgressModel.Of(World).Wallet.Pay(balance, amount);
         rewardPanel?.Show();
         DestroyGift();
+    }
+
+    /// <summary>The reward as the panel says it: "Congratulations! You found 250 coins." (one star, 2 stars, 250 score points).</summary>
+    public static string RewardSentence(Balance balance, int amount)
+    {
+        var one = amount == 1;
+        var what = balance switch
+        {
+            Balance.Coins => one ? "coin" : "coins",
+            Balance.Stars => one ? "star" : "stars",
+            _ => one ? "score point" : "score points",
+        };
+        return "Congratulations! You found " + amount.ToString(CultureInfo.InvariantCulture) + " " + what + ".";
     }
 
     /// <summary>The reward panel's OK: the next countdown starts.</summary>

@@ -1,3 +1,4 @@
+using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Common;
@@ -27,7 +28,14 @@ internal static class LevelOverlays
         ("Hold the green pedal (or Up / W) to drive!", ["Throttle"]),
         ("Nitro! Hold the NITRO button (or Space) to boost.", ["NOS"]),
         ("Well driven! Claim your coins.", [LevelButtons.Claim]),
-        ("Tap Next to take on more levels.", [LevelButtons.Next, "hideClaimButton"]),
+        ("Click Next to take on more levels.", [LevelButtons.Next, "hideClaimButton"]),
+    ];
+
+    /// <summary>The hints that name keys: the hint's index, the action and the text around its keys.</summary>
+    private static readonly (int Hint, DriveAction Action, Func<string, string> Text)[] KeyedTexts =
+    [
+        (0, DriveAction.Throttle, keys => $"Hold the green pedal{keys} to drive!"),
+        (1, DriveAction.Nitro, keys => $"Nitro! Hold the NITRO button{keys} to boost."),
     ];
 
     public static UiImage[] BuildTutorialHints(World world)
@@ -35,6 +43,10 @@ internal static class LevelOverlays
         var canvas = UiFactory.Canvas(world, "TutorialCanvas", sortOrder: 20);
         var hints = new UiImage[Hints.Length];
         for (var i = 0; i < Hints.Length; i++) hints[i] = TutorialHint.Build(canvas, "tutStates" + i, Hints[i].Text, Hints[i].Targets, i);
+        foreach (var (hint, action, text) in KeyedTexts)
+        {
+            hints[hint].Object.FindChild("tutText" + hint)?.Add(new BoundKeysText { Action = action, Text = text });
+        }
         return hints;
     }
 }
