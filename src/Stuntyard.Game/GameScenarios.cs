@@ -28,6 +28,8 @@ public static class GameScenarios
         runner.AddCommand("playing", 2, 2, false, Playing, "playing CLIP N");
         runner.AddCommand("carpaint", 1, 2, false, CarPaint, "carpaint HEX [body|accents|rims]");
         DeviceScenarioCommands.AddTo(runner);
+        TrackEditor.EditorScenarioCommands.AddTo(runner);
+        MyTracks.MyTracksScenarioCommands.AddTo(runner);
         // A line that writes the store behind the game's back: the progress model reads it again at once.
         runner.StoreEdited += () => ProgressModel.Of(world).Reload();
         return runner;
