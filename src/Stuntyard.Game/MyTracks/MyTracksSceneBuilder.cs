@@ -41,7 +41,7 @@ public static class MyTracksSceneBuilder
 
         var buttons = UiFactory.Stack(screen.Canvas, "trackButtons", new UiStack { Spacing = 10f }, Anchor.TopRight, new(-40, 120), new(300, 520));
         void Side(string name, string label, Engine.Rendering.Colour colour) =>
-            UiFactory.Button(buttons, new() { Name = name, Label = label, Size = new(300, 58), FontSize = 24f, Colour = colour, Clicked = Press });
+            UiFactory.Button(buttons, new() { Name = name, Label = label, Size = new(300, 58), FontSize = 24f, Colour = colour, TextColour = colour == UiTheme.PanelLight ? UiTheme.Text : null, Clicked = Press });
         Side(MyTracksButtons.NewTrack, "New track", UiTheme.Good);
         Side(MyTracksButtons.EditTrack, "Edit", UiTheme.Info);
         Side(MyTracksButtons.DriveTrack, "Drive", UiTheme.Accent);

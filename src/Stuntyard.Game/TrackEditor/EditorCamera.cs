@@ -90,16 +90,27 @@ public sealed class EditorCamera : Component
         Object.SetPositionAndRotation(Focus - forward * Distance, Orientation.LookRotation(forward, Heading()));
     }
 
-    /// <summary>Frames a set of points: the focus at their middle, far enough to see them all.</summary>
-    public void Frame(IEnumerable<Vector3> points)
+    /// <summary>
+    /// Frames a set of points from above: far enough to see them all beside the side panel and above the tool
+    /// bar, the middle of the view moved right by <paramref name="panelShare"/> of the screen so the panel covers none.
+    /// </summary>
+    public void Frame(IEnumerable<Vector3> points, float panelShare = 0.24f)
     {
         var list = points.ToList();
         if (list.Count == 0) return;
         var min = list.Aggregate(Vector3.Min);
         var max = list.Aggregate(Vector3.Max);
-        Focus = (min + max) * 0.5f;
-        var span = MathF.Max(max.X - min.X, max.Z - min.Z);
-        Distance = Math.Clamp(span * 1.1f + 60f, MinDistance, MaxDistance);
+        Yaw = 0f;
+        Pitch = 90f;
+        var layout = UiLayout.Of(World).Size;
+        var aspect = layout.Y > 0f ? layout.X / layout.Y : 16f / 9f;
+        var seen = 2f * MathF.Tan((_camera?.FieldOfView ?? 50f) * 0.5f * MathF.PI / 180f);
+        var across = (max.X - min.X) / (seen * aspect * (1f - panelShare) * 0.9f);
+        var along = (max.Z - min.Z) / (seen * 0.62f);
+        Distance = Math.Clamp(MathF.Max(across, along) + 40f, MinDistance, MaxDistance);
+        var centre = (min + max) * 0.5f;
+        // From straight above with the top to the north, screen right is +x and up is +z.
+        Focus = centre + new Vector3(seen * aspect * Distance * panelShare * 0.5f, 0f, seen * Distance * 0.01f);
         Place();
     }
 

@@ -130,6 +130,6 @@ internal static class EditorPanel
     }
 
     private static void Tool(SceneObject bar, string name, string label, Action<string> onButton, Colour colour, float width) =>
-        UiFactory.Button(bar, new() { Name = name, Label = label, Size = new(width, 48), FontSize = 21f, Colour = colour, Clicked = b => onButton(b.Object.Name) });
+        UiFactory.Button(bar, new() { Name = name, Label = label, Size = new(width, 48), FontSize = 21f, Colour = colour, TextColour = colour == UiTheme.PanelLight ? UiTheme.Text : null, Clicked = b => onButton(b.Object.Name) });
 
 }

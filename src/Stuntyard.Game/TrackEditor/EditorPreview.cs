@@ -24,6 +24,8 @@ internal sealed class EditorPreview(World world, Action<SceneObject, FeatureKind
 
     private SceneObject? _root;
     private readonly List<MeshRenderer> _points = [];
+    private readonly List<SceneObject> _columns = [];
+    private float _markerSize = 3f;
     private SceneObject? _featureFlag;
 
     /// <summary>The built track's data (for drives), or null when the track is only sketched.</summary>
@@ -36,6 +38,7 @@ internal sealed class EditorPreview(World world, Action<SceneObject, FeatureKind
     {
         _root?.Destroy();
         _points.Clear();
+        _columns.Clear();
         Built = null;
         _root = world.CreateObject(TrackRootName);
         world.Batch(() =>
@@ -65,17 +68,27 @@ internal sealed class EditorPreview(World world, Action<SceneObject, FeatureKind
         {
             var selected = i == model.Selected;
             _points[i].Material = selected ? SelectedMaterial : PointMaterial;
-            _points[i].Object.LocalScale = selected ? new Vector3(4.5f, 1.2f, 4.5f) : new Vector3(3f, 0.8f, 3f);
+            var size = _markerSize * (selected ? 1.5f : 1f);
+            _points[i].Object.LocalScale = new Vector3(size, size * 0.3f, size);
         }
         if (_featureFlag == null) return;
         var line = Built?.Line;
         if (model.SelectedFeature >= 0 && line != null && model.Features[model.SelectedFeature].At is { } at)
         {
             var p = line.At(Math.Clamp(at, 0f, line.Length));
-            _featureFlag.Position = p.Position + new Vector3(0f, 6f, 0f);
+            _featureFlag.Position = p.Position + new Vector3(0f, _markerSize * 2f, 0f);
+            _featureFlag.LocalScale = new Vector3(_markerSize, _markerSize * 3f, _markerSize);
             _featureFlag.Show();
         }
         else _featureFlag.Hide();
+    }
+
+    /// <summary>Markers keep their size on screen as the view zooms: <paramref name="metres"/> across each.</summary>
+    public void ScaleMarkers(EditorModel model, float metres)
+    {
+        _markerSize = MathF.Max(2.5f, metres);
+        foreach (var column in _columns) column.LocalScale = new Vector3(_markerSize, _markerSize * 8f, _markerSize);
+        Reselect(model);
     }
 
     private void BuildMarkers(EditorModel model)
@@ -96,8 +109,9 @@ internal sealed class EditorPreview(World world, Action<SceneObject, FeatureKind
     private void Column(Material material, Vector3 where, string name)
     {
         var column = world.CreateObject(name, _root);
-        column.Position = where + new Vector3(0f, 12f, 0f);
-        column.LocalScale = new Vector3(3f, 24f, 3f);
+        column.Position = where;
+        column.LocalScale = new Vector3(_markerSize, _markerSize * 8f, _markerSize);
+        _columns.Add(column);
         column.Add(new MeshRenderer { Shape = MeshShape.Cylinder, Material = material, CastsShadow = false });
     }
 

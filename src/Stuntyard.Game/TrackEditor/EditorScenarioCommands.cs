@@ -59,9 +59,12 @@ public static class EditorScenarioCommands
                 {
                     throw ScenarioContext.Fail("expected a feature kind (" + string.Join(", ", EditorButtons.Palette).ToLowerInvariant() + ") and a distance");
                 }
+                // One step to undo, as a palette press and a drag of its handle would be.
+                model.BeginGesture();
                 var index = model.AddFeature(kind, F(2, "AT"));
                 if (a.Count > 3) model.SetFeatureLength(index, F(3, "LENGTH"));
                 if (a.Count > 4) model.SetFeatureHeight(index, F(4, "HEIGHT"));
+                model.EndGesture();
                 break;
             case "undo":
                 if (!model.CanUndo) throw ScenarioContext.Fail("expected a change to undo, found none");

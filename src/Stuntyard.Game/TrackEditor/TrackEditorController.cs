@@ -49,6 +49,7 @@ public sealed class TrackEditorController : Component
     private int _dragFeature = -1;
     private Vector2 _pressAt;
     private int _shownTenths = -1;
+    private float _markersAt = -1f;
 
     public EditorModel? Model { get; private set; }
     public TrackCheck? Check { get; private set; }
@@ -135,6 +136,11 @@ public sealed class TrackEditorController : Component
         if (model == null || Panel == null) return;
         if (model.Version != _builtVersion) Rebuild();
         if (model.SelectionVersion != _shownSelection) ShowSelection();
+        if (View != null && View.Distance != _markersAt)
+        {
+            _markersAt = View.Distance;
+            _preview?.ScaleMarkers(model, PickPixels * View.MetresPerPixel());
+        }
         if (Driver is { Driving: true } driver)
         {
             ShowClock(driver.RunTime);
@@ -515,6 +521,7 @@ public sealed class TrackEditorController : Component
         Check = TrackProblems.Check(model.Track);
         _preview!.Rebuild(model, Check);
         _builtVersion = model.Version;
+        _markersAt = -1f;
         _sinceChange = 0f;
         _shownSelection = -1;
         ShowTheme();

@@ -44,7 +44,7 @@ public static class TrackEditorSceneBuilder
         racer.Add<BoostInput>();
 
         var view = world.CreateObject("editorCamera");
-        view.Add(new Camera { Depth = 5, FieldOfView = 50f, Far = 6000f });
+        view.Add(new Camera { Depth = 5, FieldOfView = 50f, Far = 5000f, FullReach = true });
         var editorCamera = view.Add<EditorCamera>();
 
         var chase = world.CreateObject("chaseCamera");
