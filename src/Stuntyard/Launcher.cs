@@ -24,6 +24,11 @@ internal static class Launcher
             Console.Error.WriteLine($"--level must be 1 to 20, found {settings.Level}.");
             return Usage;
         }
+        if (settings.Track != null && settings.Edit != null)
+        {
+            Console.Error.WriteLine("--track and --edit open one file each: give one of them.");
+            return Usage;
+        }
         if (settings.Headless && settings.Script == null && settings.Frames == null)
         {
             Console.Error.WriteLine("A headless run needs --script FILE or --frames N.");
@@ -114,6 +119,15 @@ internal static class Launcher
         {
             crashes.SayIfLastRunCrashed();
             crashes.WatchOtherThreads();
+            if ((settings.Track ?? settings.Edit) is { } trackFile)
+            {
+                var mode = settings.Track != null ? Stuntyard.Game.Common.CustomTracks.TrackSessionMode.Drive : Stuntyard.Game.Common.CustomTracks.TrackSessionMode.Edit;
+                if (Stuntyard.Game.Common.CustomTracks.TrackFileLaunch.Prepare(world, trackFile, mode) is { } refused)
+                {
+                    Console.Error.WriteLine(refused);
+                    return Usage;
+                }
+            }
             if (settings.Script != null) return RunScript(world, settings, stopping);
             if (settings.Headless) return RunFrames(world, settings);
             return RunDesktop(world, settings);
@@ -146,7 +160,7 @@ internal static class Launcher
 
     private static int RunScript(World world, LaunchSettings settings, CancellationToken stopping)
     {
-        var runner = GameScenarios.CreateRunner(world, settings.Level, scene: settings.Scene);
+        var runner = GameScenarios.CreateRunner(world, settings.Level, scene: settings.FirstScene);
         runner.Stopping = stopping;
         var result = settings.Headless ? runner.RunFile(settings.Script!) : WindowedScript.Run(world, runner, settings.Script!);
         if (result.Message != null) Console.Error.WriteLine(result.Message);
@@ -175,7 +189,7 @@ internal static class Launcher
     {
         try
         {
-            GameLauncher.Launch(world, settings.Scene, settings.Level);
+            GameLauncher.Launch(world, settings.FirstScene, settings.Level);
             return true;
         }
         catch (ArgumentException e)

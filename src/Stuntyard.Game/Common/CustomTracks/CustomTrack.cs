@@ -30,10 +30,10 @@ public sealed class CustomTrack
 
     public required LevelFile Level { get; set; }
 
-    /// <summary>A name as the game shows and saves it: control characters dropped, trimmed, at most <see cref="MaxNameLength"/> characters.</summary>
+    /// <summary>A name as the game shows and saves it: control characters dropped, slashes made dashes, trimmed, at most <see cref="MaxNameLength"/> characters.</summary>
     public static string CleanName(string? name)
     {
-        var kept = new string((name ?? "").Where(c => !char.IsControl(c)).ToArray()).Trim();
+        var kept = new string((name ?? "").Where(c => !char.IsControl(c)).Select(c => c is '/' or '\\' ? '-' : c).ToArray()).Trim();
         if (kept.Length > MaxNameLength) kept = kept[..MaxNameLength].TrimEnd();
         return kept.Length == 0 ? "Untitled track" : kept;
     }

@@ -60,6 +60,8 @@ public static class TrackFileFormat
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) Fail("it is not a track file: it holds no object");
+            // A level file in the shipped format (no header): a track of the player's with that level.
+            if (!root.TryGetProperty("format", out _) && root.TryGetProperty("points", out _)) return FromLevelFile(fileName, root.GetRawText(), id);
             foreach (var field in root.EnumerateObject())
             {
                 if (field.Name is not ("format" or "name" or "authorTimeMs" or "verified" or "imported" or "level" or "ghost")) Fail($"{field.Name} is not a field of a track file");
@@ -67,6 +69,8 @@ public static class TrackFileFormat
             var format = Int(root, "format", fileName) ?? throw new TrackFormatException(fileName, "format is missing (is it a track file?)");
             if (format != CustomTrack.FormatVersion) Fail($"format {format} is not one this game reads ({CustomTrack.FormatVersion})");
             if (!root.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String) Fail("name is missing or not a text");
+            // The game never writes a name with a path in it: such a file was made to probe, and is refused.
+            if (name.GetString() is { } shown && shown.IndexOfAny(['/', '\\']) >= 0) Fail("name may not hold '/' or '\\' (a track's name is only shown, never a file name)");
             var authorMs = Int(root, "authorTimeMs", fileName) ?? 0;
             if (authorMs < 0 || authorMs > 3_600_000) Fail($"authorTimeMs must be between 0 and 3600000, found {authorMs}");
             if (!root.TryGetProperty("level", out var levelJson) || levelJson.ValueKind != JsonValueKind.Object) Fail("level is missing or not an object");
@@ -99,6 +103,14 @@ public static class TrackFileFormat
             track.Level.Name = track.Name;
             return new TrackFileContents(track, level, ghost);
         }
+    }
+
+    private static TrackFileContents FromLevelFile(string fileName, string json, string id)
+    {
+        var level = LevelLoader.Parse(fileName, json);
+        var name = CustomTrack.CleanName(level.Source.Name ?? Path.GetFileNameWithoutExtension(fileName));
+        level.Source.Name = name;
+        return new TrackFileContents(new CustomTrack { Id = id, Name = name, Level = level.Source }, level, null);
     }
 
     public static TrackFileContents Read(string fileName, string text, string id) => Read(fileName, Encoding.UTF8.GetBytes(text), id);
