@@ -95,6 +95,7 @@ public sealed class MyTracksController : Component
                 if (Need() is { } drive)
                 {
                     if (drive.Problem != null) Status("This track cannot be driven: " + drive.Problem);
+                    else if (drive.DraftOnly) Status("Save the track in the editor first: a draft cannot be driven from here.");
                     else TrackSession.Open(World, drive.Id, TrackSessionMode.Drive);
                 }
                 break;
@@ -116,7 +117,8 @@ public sealed class MyTracksController : Component
                 break;
             case MyTracksButtons.DeleteNo: DeletePrompt?.Hide(); break;
             case MyTracksButtons.ExportTrack:
-                if (Need() is { } shared) Export(shared);
+                if (Need() is { DraftOnly: true }) Status("Save and verify the track first: a draft cannot be shared.");
+                else if (Current is { } shared) Export(shared);
                 break;
             case MyTracksButtons.ImportTrack: OpenImport(); break;
             case MyTracksButtons.ImportConfirm:

@@ -151,6 +151,7 @@ public static class MyTracksSceneBuilder
         var left = UiFactory.Stack(card, name + "Info", new UiStack { Spacing = 2f }, Anchor.Stretch, default, new(430, 64));
         UiFactory.Text(left, new() { Name = name + "Name", Text = track.Name, Size = new(430, 34), FontSize = 26f, Bold = true, Align = TextAlign.Left });
         var about = track.Problem != null ? "Cannot be read: " + track.Problem
+            : track.DraftOnly ? "Draft, not saved yet: edit it to go on"
             : string.Format(c, "{0:0} m{1}{2}", track.Length, track.Verified ? " · verified" : " · not verified", track.Imported ? " · imported" : "");
         UiFactory.Text(left, new() { Name = name + "About", Text = about, Size = new(430, 26), FontSize = 18f, Colour = track.Problem != null ? UiTheme.Bad : UiTheme.TextDim, Align = TextAlign.Left });
         UiFactory.Text(card, new() { Name = name + "Author", Text = "Author " + MyTracksController.Time(track.AuthorTimeMs), Size = new(160, 64), FontSize = 20f, Colour = UiTheme.Star });

@@ -16,6 +16,7 @@ public static class EditorButtons
     public const string DeleteSelected = "DeleteSelected";
     public const string Theme = "ThemeButton";
     public const string Grid = "GridButton";
+    public const string Fit = "FitView";
     public const string BackToEditor = "BackToEditor";
     public const string DriveAgain = "DriveAgain";
 

@@ -44,7 +44,7 @@ internal static class EditorPanel
         var name = UiFactory.TextField(canvas, new() { Name = EditorButtons.NameField, Anchor = Anchor.TopLeft, Position = new(100, 22), Size = new(420, 48), Placeholder = "Track name" });
         name.MaxLength = Common.CustomTracks.CustomTrack.MaxNameLength;
         name.Submitted += onName;
-        UiFactory.Text(canvas, new() { Name = "editorHelp", Text = "Click: add a point · drag: move · Del: remove · PgUp/PgDn: height · wheel: zoom · WASD: pan · right drag: orbit", Anchor = Anchor.TopLeft, Position = new(100, 76), Size = new(820, 24), FontSize = 17f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        UiFactory.Text(canvas, new() { Name = "editorHelp", Text = "Click: add a point · drag: move · Del: remove · PgUp/PgDn: height · wheel: zoom · WASD: pan · right drag: orbit · Home: fit", Anchor = Anchor.TopLeft, Position = new(100, 76), Size = new(820, 24), FontSize = 17f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
 
         var side = UiFactory.Panel(canvas, new()
         {
@@ -81,7 +81,7 @@ internal static class EditorPanel
             UiFactory.Button(palette, new() { Name = EditorButtons.Add(kind), Label = KindLabel(kind), Size = new(132, 38), FontSize = 18f, Colour = UiTheme.PanelLight, TextColour = UiTheme.Text, Clicked = _ => onAdd(k) });
         }
 
-        var bar = UiFactory.Stack(canvas, "editorTools", new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 10f, Justify = LayoutAlign.Start }, Anchor.BottomLeft, new(12, -56), new(960, 52));
+        var bar = UiFactory.Stack(canvas, "editorTools", new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 8f, Justify = LayoutAlign.Start }, Anchor.BottomLeft, new(12, -56), new(950, 52));
         Tool(bar, EditorButtons.Undo, "Undo", onButton, UiTheme.PanelLight, 96f);
         Tool(bar, EditorButtons.Redo, "Redo", onButton, UiTheme.PanelLight, 96f);
         Tool(bar, EditorButtons.DeleteSelected, "Delete", onButton, UiTheme.Bad, 106f);
@@ -89,6 +89,7 @@ internal static class EditorPanel
         Tool(bar, EditorButtons.TestDrive, "Test drive", onButton, UiTheme.Good, 150f);
         Tool(bar, EditorButtons.TestDriveHere, "From point", onButton, UiTheme.Good, 150f);
         Tool(bar, EditorButtons.Verify, "Verify", onButton, UiTheme.Accent, 110f);
+        Tool(bar, EditorButtons.Fit, "Fit", onButton, UiTheme.PanelLight, 80f);
         var status = UiFactory.Text(canvas, new() { Name = EditorButtons.Status, Text = "", Anchor = Anchor.BottomLeft, Position = new(16, -10), Size = new(1240, 40), FontSize = 18f, Align = TextAlign.Left, Wrap = true, Outline = true });
 
         // The drive's own screen: the clock and the way back, over the shared driving HUD.

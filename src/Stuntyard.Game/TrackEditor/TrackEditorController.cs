@@ -120,9 +120,11 @@ public sealed class TrackEditorController : Component
                 track.Name = CustomTrack.CleanName((level.Name ?? "Level") + " copy");
                 level.Name = track.Name;
                 track.Level = level;
-                note = "A copy of " + file + ": yours to change.";
+                // The copy joins My tracks at once, as the player asked for it, edited or not.
+                Library.Save(track);
+                note = "A copy of " + file + " in My tracks: yours to change.";
             }
-            catch (TrackFormatException e)
+            catch (Exception e) when (e is TrackFormatException or IOException)
             {
                 note = "The level cannot be copied: " + e.Message;
             }
@@ -173,6 +175,7 @@ public sealed class TrackEditorController : Component
             case EditorButtons.TestDriveHere: Drive(DriveKind.TestDrive, fromSelected: true); break;
             case EditorButtons.Verify: Drive(DriveKind.Verify, fromSelected: false); break;
             case EditorButtons.Theme: model.SetTheme(model.Level.Theme == TrackTheme.Ground ? TrackTheme.Sky : TrackTheme.Ground); break;
+            case EditorButtons.Fit: FrameTrack(); break;
             case EditorButtons.Grid:
                 Grid = !Grid;
                 ShowTheme();
@@ -404,6 +407,7 @@ public sealed class TrackEditorController : Component
         else if (input.WasKeyPressed(InputKey.Delete) || input.WasKeyPressed(InputKey.Backspace)) DeleteSelected();
         else if (input.WasKeyPressed(InputKey.F5)) Drive(DriveKind.TestDrive, fromSelected: shift);
         else if (input.WasKeyPressed(InputKey.G)) Button(EditorButtons.Grid);
+        else if (input.WasKeyPressed(InputKey.Home)) FrameTrack();
         else if (model.Selected >= 0 && input.WasKeyPressed(InputKey.PageUp)) Nudge(model, shift ? 5f : 1f);
         else if (model.Selected >= 0 && input.WasKeyPressed(InputKey.PageDown)) Nudge(model, shift ? -5f : -1f);
         else if (model.SelectedFeature >= 0 && input.WasKeyPressed(InputKey.LeftBracket)) NudgeFeature(model, shift ? -10f : -1f);
@@ -526,6 +530,8 @@ public sealed class TrackEditorController : Component
         _shownSelection = -1;
         ShowTheme();
         ShowProblems();
+        // A rename by undo, or by a script, shows in the field unless the player is typing there.
+        if (!Panel!.Name.HasFocus && Panel.Name.Text != model.Track.Name) Panel.Name.SetText(model.Track.Name);
     }
 
     private void ShowProblems()

@@ -7,7 +7,11 @@ using Stuntyard.Game.Records.Ghosts;
 namespace Stuntyard.Game.Common.CustomTracks;
 
 /// <summary>One line of the My tracks list.</summary>
-public sealed record TrackSummary(string Id, string Name, float Length, int AuthorTimeMs, int BestMs, bool Verified, bool Imported, string? Problem);
+public sealed record TrackSummary(string Id, string Name, float Length, int AuthorTimeMs, int BestMs, bool Verified, bool Imported, string? Problem)
+{
+    /// <summary>A track never saved: only the editor's draft of it exists.</summary>
+    public bool DraftOnly { get; init; }
+}
 
 /// <summary>
 /// The player's tracks in the data folder: tracks/ID.track.json (the saved track), tracks/ID.draft.json (the
@@ -32,11 +36,16 @@ public sealed class TrackLibrary(string dataFolder, Action<string>? log = null)
     public string GhostPathOf(string id) => Path.Combine(Folder, Checked(id) + GhostSuffix);
 
     /// <summary>The ids of the saved tracks, oldest first ("track-1", "track-2", …).</summary>
-    public IReadOnlyList<string> Ids()
+    public IReadOnlyList<string> Ids() => IdsOf(TrackSuffix);
+
+    /// <summary>The ids of tracks that have a draft (saved or not).</summary>
+    public IReadOnlyList<string> DraftIds() => IdsOf(DraftSuffix);
+
+    private List<string> IdsOf(string suffix)
     {
         if (!Directory.Exists(Folder)) return [];
-        return [.. Directory.EnumerateFiles(Folder, "*" + TrackSuffix)
-            .Select(p => Path.GetFileName(p)[..^TrackSuffix.Length])
+        return [.. Directory.EnumerateFiles(Folder, "*" + suffix)
+            .Select(p => Path.GetFileName(p)[..^suffix.Length])
             .Where(CustomTrack.IsValidId)
             .OrderBy(Number).ThenBy(id => id, StringComparer.Ordinal)];
     }
@@ -72,6 +81,12 @@ public sealed class TrackLibrary(string dataFolder, Action<string>? log = null)
                 log?.Invoke("Track " + id + " cannot be listed: " + e.Message);
                 list.Add(new TrackSummary(id, id, 0f, 0, 0, false, false, e.Reason));
             }
+        }
+        // A new track left before its first save lives on as its draft: listed, so it is never lost.
+        foreach (var id in DraftIds())
+        {
+            if (Exists(id) || LoadDraft(id) is not { } draft) continue;
+            list.Add(new TrackSummary(id, draft.Name, 0f, 0, 0, false, draft.Imported, null) { DraftOnly = true });
         }
         return list;
     }
