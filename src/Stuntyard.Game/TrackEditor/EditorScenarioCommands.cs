@@ -19,6 +19,8 @@ public static class EditorScenarioCommands
     private static void Run(ScenarioContext c)
     {
         c.EnsureStarted();
+        // A script's first line after "scene TrackEditor" finds the scene built but not yet started.
+        if (TrackEditorController.instance is not { Model: not null }) c.Host.RunFrames(1);
         var editor = TrackEditorController.instance is { IsDestroyed: false } e && e.Model != null ? e : throw ScenarioContext.Fail("expected the track editor, found scene " + c.World.Scenes.ActiveSceneName);
         var model = editor.Model!;
         var a = c.Line.Args;
