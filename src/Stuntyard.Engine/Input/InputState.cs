@@ -150,6 +150,13 @@ public sealed class InputState
 
     private Vector2 _hostLookStick;
     private Vector2 _hostLookDrag;
+    private Vector2 _hostPanDrag;
+
+    /// <summary>The mouse's movement with its middle button held, reference pixels (a map view pans by it).</summary>
+    public void SetPanDrag(Vector2 mouseDrag) => _hostPanDrag = mouseDrag;
+
+    /// <summary>The middle-button drag of this frame, reference pixels.</summary>
+    public Vector2 PanDrag { get; private set; }
 
     /// <summary>The host's analogue steering (a gamepad stick), −1..1.</summary>
     public void SetAnalogSteer(float value) => _hostAnalogSteer = Math.Clamp(value, -1f, 1f);
@@ -243,6 +250,7 @@ public sealed class InputState
         }
         LookStick = _hostLookStick;
         LookDrag = _hostLookDrag;
+        PanDrag = _hostPanDrag;
         Tilt = _hostTilt;
         AnalogSteer = MathF.Abs(_hostAnalogSteer) >= MathF.Abs(_scriptAnalogSteer) ? _hostAnalogSteer : _scriptAnalogSteer;
         PointerPosition = _hostPointer;

@@ -37,6 +37,11 @@ public static class EditorButtons
 
     public static string ValueText(PointValue value) => value + "Value";
 
+    public const string FeatureLengthSlider = "FeatureLengthSlider";
+    public const string FeatureHeightSlider = "FeatureHeightSlider";
+    public const string FeatureLengthValue = "FeatureLengthValue";
+    public const string FeatureHeightValue = "FeatureHeightValue";
+
     public const string Status = "EditorStatus";
     public const string SelectionText = "SelectionText";
     public const string NameField = "TrackName";

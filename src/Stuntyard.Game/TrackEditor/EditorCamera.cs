@@ -8,8 +8,8 @@ using Stuntyard.Engine.Vehicles;
 namespace Stuntyard.Game.TrackEditor;
 
 /// <summary>
-/// The editor's view: from straight above by default, the wheel zooms, W/A/S/D or the arrow keys pan, and a
-/// right drag orbits round the point in the middle of the screen. It also turns a pointer position into the
+/// The editor's view: from straight above by default, the wheel zooms, a middle drag or W/A/S/D or the arrow
+/// keys pan, and a right drag orbits round the point in the middle of the screen. It also turns a pointer position into the
 /// point of the ground plane under it.
 /// </summary>
 public sealed class EditorCamera : Component
@@ -62,6 +62,14 @@ public sealed class EditorCamera : Component
             var north = Heading();
             var east = new Vector3(north.Z, 0f, -north.X);
             Focus += (north * pan.Y + east * pan.X) * (Distance * 0.9f * dt);
+        }
+        if (input.PanDrag != Vector2.Zero)
+        {
+            // The ground follows the pointer, as a map dragged by hand.
+            var north = Heading();
+            var east = new Vector3(north.Z, 0f, -north.X);
+            var metres = MetresPerPixel();
+            Focus += (east * -input.PanDrag.X + north * input.PanDrag.Y) * metres;
         }
         if (input.LookDrag != Vector2.Zero)
         {

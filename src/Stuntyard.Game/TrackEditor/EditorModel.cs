@@ -179,10 +179,11 @@ public sealed class EditorModel
             case FeatureKind.Gap: f.Length = 10f; break;
             case FeatureKind.Ramp: f.Length = 14f; f.Height = 2f; break;
             case FeatureKind.Bridge: f.Length = 40f; break;
-            case FeatureKind.Railing: f.Length = 100f; break;
+            case FeatureKind.Railing: f.Length = 100f; f.Height = 1f; break;
             case FeatureKind.SpeedZone: f.Length = 50f; break;
-            case FeatureKind.CrashZone: f.Length = 20f; break;
-            case FeatureKind.Wall: f.Offset = 3f; break;
+            case FeatureKind.CrashZone: f.Length = 20f; f.Height = 6f; break;
+            case FeatureKind.Wall: f.Offset = 3f; f.Length = 1f; f.Height = 1.5f; break;
+            case FeatureKind.Hurdle: f.Height = 0.9f; break;
         }
         Change(() => Features.Add(f));
         SelectFeature(Features.Count - 1);

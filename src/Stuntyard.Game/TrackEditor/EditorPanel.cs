@@ -24,12 +24,20 @@ internal static class EditorPanel
         UiText Theme,
         UiText Grid,
         UiText Status,
+        UiSlider FeatureLength,
+        UiSlider FeatureHeight,
+        UiText FeatureLengthText,
+        UiText FeatureHeightText,
         SceneObject Result,
         UiText ResultText,
         SceneObject DriveCanvas,
         UiText Timer);
 
-    public static Parts Build(World world, Action<string> onButton, Action<PointValue, float> onSlide, Action<string> onName, Action<FeatureKind> onAdd)
+    /// <summary>The selected feature's length and height sliders' ranges, metres (the loader checks each kind's own).</summary>
+    public const float FeatureLengthMax = 400f;
+    public const float FeatureHeightMax = 10f;
+
+    public static Parts Build(World world, Action<string> onButton, Action<PointValue, float> onSlide, Action<string> onName, Action<FeatureKind> onAdd, Action<bool, float> onFeature)
     {
         var canvas = UiFactory.Canvas(world, "EditorCanvas", sortOrder: 2);
         UiFactory.IconButton(canvas, new()
@@ -44,17 +52,17 @@ internal static class EditorPanel
         var name = UiFactory.TextField(canvas, new() { Name = EditorButtons.NameField, Anchor = Anchor.TopLeft, Position = new(100, 22), Size = new(420, 48), Placeholder = "Track name" });
         name.MaxLength = Common.CustomTracks.CustomTrack.MaxNameLength;
         name.Submitted += onName;
-        UiFactory.Text(canvas, new() { Name = "editorHelp", Text = "Click: add a point · drag: move · Del: remove · PgUp/PgDn: height · wheel: zoom · WASD: pan · right drag: orbit · Home: fit", Anchor = Anchor.TopLeft, Position = new(100, 76), Size = new(820, 24), FontSize = 17f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        UiFactory.Text(canvas, new() { Name = "editorHelp", Text = "Click: add a point · drag: move · Del: remove · PgUp/PgDn: height · wheel: zoom · middle drag, WASD: pan · right drag: orbit · Home: fit", Anchor = Anchor.TopLeft, Position = new(100, 76), Size = new(820, 24), FontSize = 17f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
 
         var side = UiFactory.Panel(canvas, new()
         {
             Name = "editorSide",
             Anchor = Anchor.TopRight,
             Position = new(-12, 12),
-            Size = new(300, 590),
+            Size = new(300, 600),
             Colour = UiTheme.Panel.WithAlpha(0.92f),
             Corner = 18f,
-            Layout = new UiStack { Spacing = 6f, Padding = new UiPadding(14, 12, 14, 12) },
+            Layout = new UiStack { Spacing = 5f, Padding = new UiPadding(14, 10, 14, 10) },
         });
         var selection = UiFactory.Text(side, new() { Name = EditorButtons.SelectionText, Text = "No point selected", Size = new(0, 28), FontSize = 21f, Bold = true, Colour = UiTheme.Accent });
         var sliders = new Dictionary<PointValue, UiSlider>();
@@ -74,12 +82,25 @@ internal static class EditorPanel
         var theme = Small(toggles, EditorButtons.Theme, "Theme: ground", onButton, 128f);
         var grid = Small(toggles, EditorButtons.Grid, "Grid: on", onButton, 128f);
         UiFactory.Text(side, new() { Name = "paletteTitle", Text = "Add at the selected point", Size = new(0, 26), FontSize = 18f, Colour = UiTheme.TextDim });
-        var palette = UiFactory.Group(side, new() { Name = "palette", Size = new(272, 5 * 44), Layout = new UiGrid { CellSize = new(132, 38), Spacing = new(8, 6), Columns = 2 } });
+        var palette = UiFactory.Group(side, new() { Name = "palette", Size = new(272, 5 * 40), Layout = new UiGrid { CellSize = new(132, 34), Spacing = new(8, 6), Columns = 2 } });
         foreach (var kind in EditorButtons.Palette)
         {
             var k = kind;
-            UiFactory.Button(palette, new() { Name = EditorButtons.Add(kind), Label = KindLabel(kind), Size = new(132, 38), FontSize = 18f, Colour = UiTheme.PanelLight, TextColour = UiTheme.Text, Clicked = _ => onAdd(k) });
+            UiFactory.Button(palette, new() { Name = EditorButtons.Add(kind), Label = KindLabel(kind), Size = new(132, 34), FontSize = 18f, Colour = UiTheme.PanelLight, TextColour = UiTheme.Text, Clicked = _ => onAdd(k) });
         }
+
+        UiText FeatureRow(string label, string slider, string value, float min, float max, bool length, out UiSlider made)
+        {
+            var row = UiFactory.Stack(side, slider + "Row", new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 6f }, Anchor.Stretch, default, new(0, 30));
+            UiFactory.Text(row, new() { Name = slider + "Label", Text = label, Size = new(70, 30), FontSize = 18f, Align = TextAlign.Left });
+            made = UiFactory.Slider(row, new() { Name = slider, Size = new(120, 18), Min = min, Max = max, Value = min });
+            made.Changed += x => onFeature(length, x);
+            made.Interactable = false;
+            return UiFactory.Text(row, new() { Name = value, Text = "–", Size = new(64, 30), FontSize = 18f, Align = TextAlign.Right });
+        }
+        UiFactory.Text(side, new() { Name = "featureTitle", Text = "Selected feature ([ ] moves it)", Size = new(0, 24), FontSize = 17f, Colour = UiTheme.TextDim });
+        var lengthText = FeatureRow("Length", EditorButtons.FeatureLengthSlider, EditorButtons.FeatureLengthValue, 1f, FeatureLengthMax, true, out var lengthSlider);
+        var heightText = FeatureRow("Height", EditorButtons.FeatureHeightSlider, EditorButtons.FeatureHeightValue, 0.3f, FeatureHeightMax, false, out var heightSlider);
 
         var bar = UiFactory.Stack(canvas, "editorTools", new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 8f, Justify = LayoutAlign.Start }, Anchor.BottomLeft, new(12, -56), new(950, 52));
         Tool(bar, EditorButtons.Undo, "Undo", onButton, UiTheme.PanelLight, 96f);
@@ -105,7 +126,7 @@ internal static class EditorPanel
         UiFactory.Button(row2, new() { Name = EditorButtons.BackToEditor, Label = "Back", Size = ModalPanel.ButtonSize, Colour = UiTheme.Good, IsDefault = true, Hotkey = DriveAction.Pause, Clicked = b => onButton(b.Object.Name) });
         result.Panel.Hide();
         driveCanvas.Hide();
-        return new Parts(canvas, name, selection, sliders, values, theme, grid, status, result.Panel, resultText, driveCanvas, timer);
+        return new Parts(canvas, name, selection, sliders, values, theme, grid, status, lengthSlider, heightSlider, lengthText, heightText, result.Panel, resultText, driveCanvas, timer);
     }
 
     private static string Label(PointValue value) => value switch

@@ -12,7 +12,7 @@ public static class EditorScenarioCommands
 {
     public const string Usage =
         "editor point X Z [Y] | insert X Z | select N | move N X Z | delete | set height|bank|radius|width V | feature KIND AT [LENGTH] [HEIGHT] | "
-        + "undo | redo | name TEXT | theme ground|sky | save | testdrive [here] | verify | expect points N | expect problem [TEXT] | expect noproblem | expect verified | expect authortime";
+        + "undo | redo | name TEXT | theme ground|sky | save | testdrive [here] | verify (runs to its end) | expect points N | expect problem [TEXT] | expect noproblem | expect verified | expect authortime";
 
     public static void AddTo(ScenarioRunner runner) => runner.AddCommand("editor", 1, 5, true, Run, Usage);
 
@@ -109,7 +109,6 @@ public static class EditorScenarioCommands
         if (!editor.Drive(DriveKind.Verify, fromSelected: false)) throw ScenarioContext.Fail("expected a verify run, found: " + editor.StatusText);
         var limit = (int)(TrackDriver.VerifyLimit * 60f) + 60;
         for (var i = 0; i < limit && editor.Driver is { Driving: true }; i++) c.Host.RunFrames(1);
-        if (editor.Model?.Track.Verified != true) throw ScenarioContext.Fail("expected the track verified, found: " + editor.StatusText);
     }
 
     private static void Expect(ScenarioContext c, TrackEditorController editor, EditorModel model)

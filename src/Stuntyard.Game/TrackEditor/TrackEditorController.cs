@@ -75,7 +75,9 @@ public sealed class TrackEditorController : Component
         _draftVersion = Model.Version;
         Rebuild();
         FrameTrack();
-        SetStatus(note);
+        // What the checks found stays in view beside the note on the opened track.
+        var problem = Check?.Problems.FirstOrDefault();
+        SetStatus(problem == null ? note : note + " " + (problem.Blocks ? "Problem: " : "Warning: ") + problem.Message);
         if (TrackSession.OpenAs == TrackSessionMode.Drive) Drive(DriveKind.Race, fromSelected: false);
     }
 
@@ -206,6 +208,14 @@ public sealed class TrackEditorController : Component
 
     internal void Rename(string name) => Model?.SetName(name);
 
+    /// <summary>The selected feature's length (or height) slider.</summary>
+    internal void SlideFeature(bool length, float v)
+    {
+        if (Model is not { SelectedFeature: >= 0 } model) return;
+        if (length) model.SetFeatureLength(model.SelectedFeature, v);
+        else model.SetFeatureHeight(model.SelectedFeature, v);
+    }
+
     internal void AddFeature(FeatureKind kind)
     {
         if (Model is not { } model) return;
@@ -311,7 +321,7 @@ public sealed class TrackEditorController : Component
             else
             {
                 model.Track.Verified = false;
-                text = string.Format(c, "Not verified: the autopilot stopped at {0:0} m ({1}). Fix the road there (the red marker) and verify again.", outcome.Distance, outcome.Reason);
+                text = string.Format(c, "Not verified: the autopilot stopped at {0:0} m ({1}). Fix the road there (the magenta marker) and verify again.", outcome.Distance, outcome.Reason);
                 MarkFailure(outcome.Distance);
             }
             Driver?.End();
@@ -579,6 +589,7 @@ public sealed class TrackEditorController : Component
             panel.Selection.Text = EditorPanel.KindLabel(kind) + " at " + LevelLoader.F(f.At ?? 0f) + " m";
         }
         else panel.Selection.Text = "No point selected";
+        ShowFeature(model, panel);
         foreach (var value in Enum.GetValues<PointValue>())
         {
             var slider = panel.Sliders[value];
@@ -594,6 +605,27 @@ public sealed class TrackEditorController : Component
             slider.SetValueWithoutNotify(v);
             text.Text = LevelLoader.F(v) + (value == PointValue.Bank ? "°" : " m");
         }
+    }
+
+    private static void ShowFeature(EditorModel model, EditorPanel.Parts panel)
+    {
+        var f = model.SelectedFeature >= 0 ? model.Features[model.SelectedFeature] : null;
+        var hasLength = f?.Kind is FeatureKind.Ramp or FeatureKind.Gap or FeatureKind.Bridge or FeatureKind.Railing or FeatureKind.Wall or FeatureKind.SpeedZone or FeatureKind.CrashZone or FeatureKind.Hurdle;
+        var hasHeight = f?.Kind is FeatureKind.Ramp or FeatureKind.Wall or FeatureKind.Railing or FeatureKind.Hurdle or FeatureKind.CrashZone;
+        panel.FeatureLength.Interactable = hasLength;
+        panel.FeatureHeight.Interactable = hasHeight;
+        if (hasLength && f!.Length is { } length)
+        {
+            panel.FeatureLength.SetValueWithoutNotify(length);
+            panel.FeatureLengthText.Text = LevelLoader.F(length) + " m";
+        }
+        else panel.FeatureLengthText.Text = "–";
+        if (hasHeight && f!.Height is { } height)
+        {
+            panel.FeatureHeight.SetValueWithoutNotify(height);
+            panel.FeatureHeightText.Text = LevelLoader.F(height) + " m";
+        }
+        else panel.FeatureHeightText.Text = "–";
     }
 
     private void ShowClock(float seconds)

@@ -80,6 +80,6 @@ public static class TrackEditorSceneBuilder
         controller.Modes = hud.Modes;
         controller.Driver = controllerObject.Add(new TrackDriver { ChaseCamera = chase, EditorView = view, DriveHud = [hud.Canvas, nitroCanvas] });
 
-        controller.Panel = EditorPanel.Build(world, controller.Button, controller.Slide, controller.Rename, controller.AddFeature);
+        controller.Panel = EditorPanel.Build(world, controller.Button, controller.Slide, controller.Rename, controller.AddFeature, controller.SlideFeature);
     }
 }

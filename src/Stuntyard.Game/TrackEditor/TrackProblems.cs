@@ -23,8 +23,11 @@ public sealed record TrackCheck(TrackLevel? Level, IReadOnlyList<TrackProblem> P
 /// </summary>
 public static partial class TrackProblems
 {
-    /// <summary>A bend tightened below this share of its radius is reported.</summary>
-    public const float TightenedShare = 0.7f;
+    /// <summary>A bend tightened below this share of its radius is reported, when it also ends up sharper than <see cref="TightRadius"/>.</summary>
+    public const float TightenedShare = 0.5f;
+
+    /// <summary>Radius under which a tightened bend slows the car hard (the autopilot takes 30 m at about 50 km/h).</summary>
+    public const float TightRadius = 30f;
 
     public static TrackCheck Check(CustomTrack track)
     {
@@ -122,7 +125,7 @@ public static partial class TrackProblems
             var radius = Math.Clamp(points[i].Radius ?? 60f, 8f, 2000f);
             var room = 0.5f * MathF.Min(Vector2.Distance(c, a), Vector2.Distance(c, b));
             var fits = room / MathF.Tan(turn * 0.5f);
-            if (fits < radius * TightenedShare)
+            if (fits < radius * TightenedShare && fits < TightRadius)
             {
                 problems.Add(new TrackProblem(
                     $"points[{i}]: a bend of radius {LevelLoader.F(radius)} m does not fit between its neighbours; it is tightened to {LevelLoader.F(fits)} m (move the points beside it further away)",
