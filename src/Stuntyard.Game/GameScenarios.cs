@@ -117,7 +117,8 @@ public static class GameScenarios
     public static void PlaceCar(World world, string tagOrName)
     {
         // A car destroyed by a scene change is no longer the instance: it is never moved.
-        var car = LiveInstance<playercontroller>.In(world)?.Object ?? throw new InvalidOperationException("expected a car in the scene, found none");
+        // A car spawned this frame (a drive the editor just began) has not started yet: it is found by its tag.
+        var car = LiveInstance<playercontroller>.In(world)?.Object ?? world.FindWithTag("Player") ?? throw new InvalidOperationException("expected a car in the scene, found none");
         var target = world.FindWithTag(tagOrName) ?? world.Find(tagOrName)
             ?? throw new InvalidOperationException($"expected a shown object tagged or named '{tagOrName}', found none");
         car.Position = target.Position;

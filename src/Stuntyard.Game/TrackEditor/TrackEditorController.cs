@@ -20,6 +20,9 @@ public sealed class TrackEditorController : Component
     /// <summary>Seconds after the last change that the draft is written (so a crash loses at most that much).</summary>
     public const float DraftDelay = 2f;
 
+    /// <summary>The longest unsaved work may stay off the disk while changes keep coming, seconds.</summary>
+    public const float DraftLongest = 5f;
+
     /// <summary>The grid the points snap to, metres.</summary>
     public const float GridStep = 5f;
 
@@ -44,6 +47,7 @@ public sealed class TrackEditorController : Component
     private int _shownSelection = -1;
     private int _draftVersion;
     private float _sinceChange;
+    private float _unsavedFor;
     private bool _dragging;
     private int _dragPoint = -1;
     private int _dragFeature = -1;
@@ -154,7 +158,9 @@ public sealed class TrackEditorController : Component
         if (model.Version != _draftVersion)
         {
             _sinceChange += Clock.UnscaledDeltaTime;
-            if (_sinceChange >= DraftDelay && !_dragging) WriteDraft();
+            _unsavedFor += Clock.UnscaledDeltaTime;
+            // Two seconds after the last change, or every five during a long run of changes (a slow drag).
+            if ((_sinceChange >= DraftDelay && !_dragging) || _unsavedFor >= DraftLongest) WriteDraft();
         }
         HandleKeys(model, World.Input);
         HandlePointer(model, World.Input);
@@ -655,6 +661,7 @@ public sealed class TrackEditorController : Component
         {
             Library.SaveDraft(Model.Track);
             _draftVersion = Model.Version;
+            _unsavedFor = 0f;
         }
         catch (IOException e)
         {
