@@ -17,6 +17,7 @@ public static class EditorButtons
     public const string Theme = "ThemeButton";
     public const string Grid = "GridButton";
     public const string Fit = "FitView";
+    public const string Car = "CarButton";
     public const string BackToEditor = "BackToEditor";
     public const string DriveAgain = "DriveAgain";
 

@@ -28,6 +28,7 @@ internal static class EditorPanel
         UiSlider FeatureHeight,
         UiText FeatureLengthText,
         UiText FeatureHeightText,
+        UiText Car,
         SceneObject Result,
         UiText ResultText,
         SceneObject DriveCanvas,
@@ -59,7 +60,7 @@ internal static class EditorPanel
             Name = "editorSide",
             Anchor = Anchor.TopRight,
             Position = new(-12, 12),
-            Size = new(300, 600),
+            Size = new(300, 610),
             Colour = UiTheme.Panel.WithAlpha(0.92f),
             Corner = 18f,
             Layout = new UiStack { Spacing = 5f, Padding = new UiPadding(14, 10, 14, 10) },
@@ -102,6 +103,8 @@ internal static class EditorPanel
         var lengthText = FeatureRow("Length", EditorButtons.FeatureLengthSlider, EditorButtons.FeatureLengthValue, 1f, FeatureLengthMax, true, out var lengthSlider);
         var heightText = FeatureRow("Height", EditorButtons.FeatureHeightSlider, EditorButtons.FeatureHeightValue, 0.3f, FeatureHeightMax, false, out var heightSlider);
 
+        var car = Small(side, EditorButtons.Car, "Car: –", onButton, 272f);
+
         var bar = UiFactory.Stack(canvas, "editorTools", new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 8f, Justify = LayoutAlign.Start }, Anchor.BottomLeft, new(12, -56), new(950, 52));
         Tool(bar, EditorButtons.Undo, "Undo", onButton, UiTheme.PanelLight, 96f);
         Tool(bar, EditorButtons.Redo, "Redo", onButton, UiTheme.PanelLight, 96f);
@@ -126,7 +129,7 @@ internal static class EditorPanel
         UiFactory.Button(row2, new() { Name = EditorButtons.BackToEditor, Label = "Back", Size = ModalPanel.ButtonSize, Colour = UiTheme.Good, IsDefault = true, Hotkey = DriveAction.Pause, Clicked = b => onButton(b.Object.Name) });
         result.Panel.Hide();
         driveCanvas.Hide();
-        return new Parts(canvas, name, selection, sliders, values, theme, grid, status, lengthSlider, heightSlider, lengthText, heightText, result.Panel, resultText, driveCanvas, timer);
+        return new Parts(canvas, name, selection, sliders, values, theme, grid, status, lengthSlider, heightSlider, lengthText, heightText, car, result.Panel, resultText, driveCanvas, timer);
     }
 
     private static string Label(PointValue value) => value switch
@@ -147,7 +150,7 @@ internal static class EditorPanel
 
     private static UiText Small(SceneObject row, string name, string label, Action<string> onButton, float width)
     {
-        UiFactory.Button(row, new() { Name = name, Label = label, Size = new(width, 38), FontSize = 17f, Colour = UiTheme.PanelLight, TextColour = UiTheme.Text, Clicked = b => onButton(b.Object.Name) });
+        UiFactory.Button(row, new() { Name = name, Label = label, Size = new(width, 34), FontSize = 17f, Colour = UiTheme.PanelLight, TextColour = UiTheme.Text, Clicked = b => onButton(b.Object.Name) });
         return row.FindChild(name)!.FindChild(name + "Label")!.Get<UiText>()!;
     }
 

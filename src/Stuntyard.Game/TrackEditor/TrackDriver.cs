@@ -41,6 +41,9 @@ public sealed class TrackDriver : Component
     public SceneObject[] DriveHud = [];
     public GhostRun? RaceGhost;
 
+    /// <summary>The car a test drive or a race uses (an owned one the player picked in the editor); null for the one chosen in the garage.</summary>
+    public int? CarIndex;
+
     private readonly GhostRecorder _recorder = new();
     private SceneObject? _car;
     private FinishWatch? _watch;
@@ -49,6 +52,7 @@ public sealed class TrackDriver : Component
     private TrackData? _track;
     private bool _pressing;
     private float _from;
+    private int _index;
 
     public event Action<DriveOutcome>? Ended;
 
@@ -67,7 +71,8 @@ public sealed class TrackDriver : Component
         _track = track;
         _from = fromDistance;
         var roster = VehicleTemplates.All;
-        var index = kind == DriveKind.Verify ? 0 : CarSpawn.SavedIndex(World, roster.Length);
+        var index = kind == DriveKind.Verify ? 0 : CarIndex is { } picked && picked >= 0 && picked < roster.Length ? picked : CarSpawn.SavedIndex(World, roster.Length);
+        _index = index;
         var (position, rotation) = track.Level.PoseAt(fromDistance);
         _car = World.Instantiate(roster[index], position, rotation);
         if (_car.Get<CarController>() is { } controller)
@@ -141,7 +146,7 @@ public sealed class TrackDriver : Component
         GhostRun? ghost = null;
         if (finished && Kind == DriveKind.Race && !_recorder.Overflowed)
         {
-            ghost = _recorder.ToRun(TrackFileFormat.GhostSet, 0, CarSpawn.SavedIndex(World, VehicleTemplates.All.Length), [], ms);
+            ghost = _recorder.ToRun(TrackFileFormat.GhostSet, 0, _index, [], ms);
         }
         var kind = Kind;
         // The car stays where it stopped until the player leaves the result; the autopilot lets go now.

@@ -79,6 +79,7 @@ public sealed class TrackEditorController : Component
         _draftVersion = Model.Version;
         Rebuild();
         FrameTrack();
+        ShowCar();
         // What the checks found stays in view beside the note on the opened track.
         var problem = Check?.Problems.FirstOrDefault();
         SetStatus(problem == null ? note : note + " " + (problem.Blocks ? "Problem: " : "Warning: ") + problem.Message);
@@ -184,6 +185,7 @@ public sealed class TrackEditorController : Component
             case EditorButtons.Verify: Drive(DriveKind.Verify, fromSelected: false); break;
             case EditorButtons.Theme: model.SetTheme(model.Level.Theme == TrackTheme.Ground ? TrackTheme.Sky : TrackTheme.Ground); break;
             case EditorButtons.Fit: FrameTrack(); break;
+            case EditorButtons.Car: NextCar(); break;
             case EditorButtons.Grid:
                 Grid = !Grid;
                 ShowTheme();
@@ -213,6 +215,31 @@ public sealed class TrackEditorController : Component
     }
 
     internal void Rename(string name) => Model?.SetName(name);
+
+    /// <summary>The next owned car for test drives and races (the garage's choice stays as it is).</summary>
+    public void NextCar()
+    {
+        if (Driver == null) return;
+        var cars = Progress.ProgressModel.Of(World).Cars;
+        var count = VehicleTemplates.All.Length;
+        var current = Driver.CarIndex ?? CarSpawn.SavedIndex(World, count);
+        for (var step = 1; step <= count; step++)
+        {
+            var next = (current + step) % count;
+            if (!cars.IsOwned(next)) continue;
+            Driver.CarIndex = next;
+            break;
+        }
+        ShowCar();
+    }
+
+    private void ShowCar()
+    {
+        if (Panel == null || Driver == null) return;
+        var index = Driver.CarIndex ?? CarSpawn.SavedIndex(World, VehicleTemplates.All.Length);
+        var vehicles = Rules.GameRules.Of(World).Vehicles;
+        Panel.Car.Text = "Car: " + (index < vehicles.Count ? vehicles[index].Name : "#" + index.ToString(CultureInfo.InvariantCulture));
+    }
 
     /// <summary>The selected feature's length (or height) slider.</summary>
     internal void SlideFeature(bool length, float v)
