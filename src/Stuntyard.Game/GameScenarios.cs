@@ -30,6 +30,8 @@ public static class GameScenarios
         runner.AddCommand("drop", 2, 2, true, Drop, "drop METRES wheels|roof");
         runner.AddCommand("carpaint", 1, 2, false, CarPaint, "carpaint HEX [body|accents|rims]");
         DeviceScenarioCommands.AddTo(runner);
+        TrackEditor.EditorScenarioCommands.AddTo(runner);
+        MyTracks.MyTracksScenarioCommands.AddTo(runner);
         // A line that writes the store behind the game's back: the progress model reads it again at once.
         runner.StoreEdited += () => ProgressModel.Of(world).Reload();
         return runner;
@@ -138,7 +140,8 @@ public static class GameScenarios
     public static void PlaceCar(World world, string tagOrName)
     {
         // A car destroyed by a scene change is no longer the instance: it is never moved.
-        var car = LiveInstance<playercontroller>.In(world)?.Object ?? throw new InvalidOperationException("expected a car in the scene, found none");
+        // A car spawned this frame (a drive the editor just began) has not started yet: it is found by its tag.
+        var car = LiveInstance<playercontroller>.In(world)?.Object ?? world.FindWithTag("Player") ?? throw new InvalidOperationException("expected a car in the scene, found none");
         var target = world.FindWithTag(tagOrName) ?? world.Find(tagOrName)
             ?? throw new InvalidOperationException($"expected a shown object tagged or named '{tagOrName}', found none");
         car.Position = target.Position;

@@ -17,6 +17,8 @@ public static class SceneList
     public const string VehicleSelection = "VehicleSelection";
     public const string Loader = "Loader";
     public const string MenuLoader = "MenuLoader";
+    public const string MyTracks = Common.CustomTracks.CustomTrackScenes.MyTracks;
+    public const string TrackEditor = Common.CustomTracks.CustomTrackScenes.TrackEditor;
 
     /// <summary>The ten cars on a studio floor: a show scene for the pictures of the README, never loaded by the game.</summary>
     public const string Showroom = "Showroom";
@@ -35,6 +37,8 @@ public static class SceneList
         world.Scenes.Register(VehicleSelection, 9, global::Stuntyard.Game.VehicleSelection.VehicleSelectionSceneBuilder.Build);
         world.Scenes.Register(Loader, 10, global::Stuntyard.Game.Splash.SplashSceneBuilder.BuildLoader);
         world.Scenes.Register(MenuLoader, 11, global::Stuntyard.Game.Splash.SplashSceneBuilder.BuildMenuLoader);
+        world.Scenes.Register(MyTracks, 12, global::Stuntyard.Game.MyTracks.MyTracksSceneBuilder.Build);
+        world.Scenes.Register(TrackEditor, 13, global::Stuntyard.Game.TrackEditor.TrackEditorSceneBuilder.Build);
         world.Scenes.Register(Showroom, 90, global::Stuntyard.Game.Common.Models.Showroom.Cars);
     }
 }

@@ -17,11 +17,13 @@ internal static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then quit." };
         var level = new Option<int?>("--level") { Description = "Open this level (1-20) directly: of the first set, or of ImpossibleStunts with --scene ImpossibleStunts." };
         var screenshot = new Option<FileInfo?>("--screenshot") { Description = "Save the window to this PNG file after --frames frames, then quit." };
+        var track = new Option<FileInfo?>("--track") { Description = "Drive this track file (or level file) directly; it joins My tracks." };
+        var edit = new Option<FileInfo?>("--edit") { Description = "Open this track file (or level file) in the track editor; it joins My tracks." };
         var window = new Option<bool>("--window") { Description = "Play a --script in a window, so it can be watched and its screenshot lines save pictures." };
 
         var root = new RootCommand("Stuntyard: a 3D stunt-driving game.")
         {
-            headless, script, dataDir, seed, scene, verbose, frames, level, screenshot, window,
+            headless, script, dataDir, seed, scene, verbose, frames, level, screenshot, window, track, edit,
         };
         root.SetAction(parse =>
         {
@@ -36,6 +38,8 @@ internal static class CommandLine
                 Frames = parse.GetValue(frames),
                 Level = parse.GetValue(level),
                 Screenshot = parse.GetValue(screenshot)?.FullName,
+                Track = parse.GetValue(track)?.FullName,
+                Edit = parse.GetValue(edit)?.FullName,
             };
             return Launcher.Run(options, options.IsPlayersWindow ? new DesktopNotices() : null);
         });
@@ -55,6 +59,11 @@ internal sealed class LaunchSettings
     public int? Frames { get; init; }
     public int? Level { get; init; }
     public string? Screenshot { get; init; }
+    public string? Track { get; init; }
+    public string? Edit { get; init; }
+
+    /// <summary>The scene to open first: the one asked for, else the track editor's for --track and --edit.</summary>
+    public string? FirstScene => Scene ?? (Track != null || Edit != null ? Stuntyard.Game.SceneList.TrackEditor : null);
 
     /// <summary>
     /// The player's own start of the game in a window (no script, no frame count): the one whose problems

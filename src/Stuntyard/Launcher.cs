@@ -23,6 +23,7 @@ internal static class Launcher
     {
         var say = new StartMessages(notices);
         if (settings.Level is < 1 or > 20) return say.Stop(Usage, $"--level must be 1 to 20, found {settings.Level}.");
+        if (settings.Track != null && settings.Edit != null) return say.Stop(Usage, "--track and --edit open one file each: give one of them.");
         if (settings.Headless && settings.Script == null && settings.Frames == null)
         {
             Console.Error.WriteLine("A headless run needs --script FILE or --frames N.");
@@ -120,6 +121,11 @@ internal static class Launcher
         {
             if (crashes.SayIfLastRunCrashed() is { } lastCrash) say.Show(new Notice(lastCrash, Path.GetDirectoryName(crashes.LastCrashReport)));
             crashes.WatchOtherThreads();
+            if ((settings.Track ?? settings.Edit) is { } trackFile)
+            {
+                var mode = settings.Track != null ? Stuntyard.Game.Common.CustomTracks.TrackSessionMode.Drive : Stuntyard.Game.Common.CustomTracks.TrackSessionMode.Edit;
+                if (Stuntyard.Game.Common.CustomTracks.TrackFileLaunch.Prepare(world, trackFile, mode) is { } refused) return say.Stop(Usage, refused);
+            }
             if (settings.Script != null) return RunScript(world, settings, stopping);
             if (settings.Headless) return RunFrames(world, settings, say);
             return RunDesktop(world, settings, say);
@@ -151,7 +157,7 @@ internal static class Launcher
 
     private static int RunScript(World world, LaunchSettings settings, CancellationToken stopping)
     {
-        var runner = GameScenarios.CreateRunner(world, settings.Level, scene: settings.Scene);
+        var runner = GameScenarios.CreateRunner(world, settings.Level, scene: settings.FirstScene);
         runner.Stopping = stopping;
         var result = settings.Headless ? runner.RunFile(settings.Script!) : WindowedScript.Run(world, runner, settings.Script!);
         if (result.Message != null) Console.Error.WriteLine(result.Message);
@@ -180,7 +186,7 @@ internal static class Launcher
     {
         try
         {
-            GameLauncher.Launch(world, settings.Scene, settings.Level);
+            GameLauncher.Launch(world, settings.FirstScene, settings.Level);
             return true;
         }
         catch (ArgumentException e)

@@ -69,6 +69,7 @@ public enum InputKey
     PageDown = 267,
     Home = 268,
     End = 269,
+    F5 = 294,
     Keypad0 = 320,
     Keypad1 = 321,
     Keypad2 = 322,

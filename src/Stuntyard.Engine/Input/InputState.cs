@@ -58,6 +58,10 @@ public sealed class InputState
     private readonly bool[] _scriptKeys = new bool[KeyCodeCount];
     private readonly bool[] _keysBefore = new bool[KeyCodeCount];
 
+    // The frame each key last went down, so "pressed this frame" needs no pass over the keys to clear.
+    private readonly int[] _keyPressedFrame = new int[KeyCodeCount];
+    private int _frame = 1;
+
     // Set by anything that may change a key; a frame without it skips the two passes over every key code
     // (after a frame's passes the keys down equal the keys before, so neither pass would change anything).
     private bool _keysTouched = true;
@@ -161,6 +165,13 @@ public sealed class InputState
 
     private Vector2 _hostLookStick;
     private Vector2 _hostLookDrag;
+    private Vector2 _hostPanDrag;
+
+    /// <summary>The mouse's movement with its middle button held, reference pixels (a map view pans by it).</summary>
+    public void SetPanDrag(Vector2 mouseDrag) => _hostPanDrag = mouseDrag;
+
+    /// <summary>The middle-button drag of this frame, reference pixels.</summary>
+    public Vector2 PanDrag { get; private set; }
 
     /// <summary>The left stick as a direction for walking menus (−1..1, y down), before any dead zone.</summary>
     public void SetMenuStick(Vector2 stick) => _hostMenuStick = stick;
@@ -193,6 +204,12 @@ public sealed class InputState
 
     /// <summary>−1 full left … 1 full right from the steering actions.</summary>
     public float Steer => _actions[(int)DriveAction.Right] - _actions[(int)DriveAction.Left];
+
+    /// <summary>Whether a keyboard key is held this frame (the host's or a script's), for modifiers and editing keys.</summary>
+    public bool IsKeyDown(InputKey key) => (int)key is > 0 and < KeyCodeCount && _keysDown[(int)key];
+
+    /// <summary>Whether a keyboard key went down this frame.</summary>
+    public bool WasKeyPressed(InputKey key) => (int)key is > 0 and < KeyCodeCount && _keyPressedFrame[(int)key] == _frame;
 
     /// <summary>The first key that went down this frame (a rebind waits for it), or <see cref="InputKey.None"/>.</summary>
     public InputKey KeyPressed { get; private set; }
@@ -231,6 +248,7 @@ public sealed class InputState
     {
         var keysTouched = _keysTouched;
         _keysTouched = false;
+        _frame++;
         if (keysTouched)
         {
             for (var k = 1; k < KeyCodeCount; k++) _keysDown[k] = _hostKeys[k] || _scriptKeys[k];
@@ -247,7 +265,11 @@ public sealed class InputState
         {
             for (var k = 1; k < KeyCodeCount; k++)
             {
-                if (_keysDown[k] && !_keysBefore[k] && KeyPressed == InputKey.None) KeyPressed = (InputKey)k;
+                if (_keysDown[k] && !_keysBefore[k])
+                {
+                    _keyPressedFrame[k] = _frame;
+                    if (KeyPressed == InputKey.None) KeyPressed = (InputKey)k;
+                }
                 _keysBefore[k] = _keysDown[k];
             }
         }
@@ -263,6 +285,7 @@ public sealed class InputState
         _menuHeld[(int)MenuMove.Right] |= IsHeld(DriveAction.Right);
         LookStick = _hostLookStick;
         LookDrag = _hostLookDrag;
+        PanDrag = _hostPanDrag;
         Tilt = _hostTilt;
         AnalogSteer = MathF.Abs(_hostAnalogSteer) >= MathF.Abs(_scriptAnalogSteer) ? _hostAnalogSteer : _scriptAnalogSteer;
         PointerPosition = _hostPointer;

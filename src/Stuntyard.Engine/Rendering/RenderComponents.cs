@@ -67,6 +67,9 @@ public sealed class Camera : Component
     /// <summary>Among rendering cameras the highest depth wins (a finish camera over the chase camera).</summary>
     public int Depth { get; set; }
 
+    /// <summary>Sees as far as <see cref="Far"/> whatever the quality's draw distance (a map view that shows a whole track).</summary>
+    public bool FullReach { get; set; }
+
     /// <summary>A camera drawn into a corner of the screen (a rear view) instead of the full screen.</summary>
     public bool Inset { get; set; }
 }

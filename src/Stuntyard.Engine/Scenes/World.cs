@@ -68,6 +68,12 @@ public sealed class World : IDisposable
         private set => s_current.Value = value;
     }
 
+    /// <summary>A file the player dropped onto the window (the host reports it); the screen shown may take it.</summary>
+    public event Action<string>? FilesDropped;
+
+    /// <summary>The host reports a file dropped onto the window.</summary>
+    public void DropFile(string path) => FilesDropped?.Invoke(path);
+
     public World(WorldOptions options)
     {
         Store = options.Store;

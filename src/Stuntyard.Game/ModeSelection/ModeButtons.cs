@@ -8,6 +8,7 @@ public static class ModeButtons
     public const string LevelSet1 = "LevelSet1";
     public const string LevelSet2 = "LevelSet2";
     public const string FreeDrive = "FreeDrive";
+    public const string MyTracks = "MyTracks";
     public const string ModeBack = "ModeBack";
 
     public static IReadOnlyList<string> All { get; } = ButtonNames.Of(typeof(ModeButtons));

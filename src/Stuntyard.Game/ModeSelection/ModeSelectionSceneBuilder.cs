@@ -9,7 +9,7 @@ namespace Stuntyard.Game.ModeSelection;
 
 /// <summary>
 /// Builds the mode selection ("modeselection_Kyt" after the free car, "modeselection_Qel" after another):
-/// two large cards for the level sets, a card for free drive, the back arrow, the balances, the loading
+/// two large cards for the level sets, a card for free drive and one for the player's own tracks, the back arrow, the balances, the loading
 /// overlay and the screen's tutorial hint.
 /// </summary>
 public static class ModeSelectionSceneBuilder
@@ -22,14 +22,16 @@ public static class ModeSelectionSceneBuilder
         controller.upperlayerText = screen.Balances;
 
         var cards = UiFactory.Stack(screen.Canvas, "modeCards",
-            new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 32f, Justify = LayoutAlign.Centre, Align = LayoutAlign.End },
-            Anchor.Bottom, new(0, -44), new(1200, 450));
+            new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 22f, Justify = LayoutAlign.Centre, Align = LayoutAlign.End },
+            Anchor.Bottom, new(0, -44), new(1260, 450));
         Card(cards, ModeButtons.LevelSet1, Sprites.RoadStunts, "ROAD STUNTS", "Ramps, jumps and bridges on the ground", Keys.Unlock, UiTheme.Good,
             () => controller.SceneLoad(SceneList.LevelSelection), large: true);
         Card(cards, ModeButtons.LevelSet2, Sprites.SkyTracks, "SKY TRACKS", "Impossible tracks high above the clouds", Keys.Unlock1, UiTheme.Info,
             () => controller.SceneLoad(SceneList.LevelSelectionImpossible), large: true);
         Card(cards, ModeButtons.FreeDrive, Sprites.FreeYard, "FREE DRIVE", "An open yard; gifts appear on a timer", null, UiTheme.Accent,
             controller.FreeMode, large: false);
+        Card(cards, ModeButtons.MyTracks, Sprites.Flag, "MY TRACKS", "Build your own stunt track and race its ghost", null, UiTheme.Star,
+            () => controller.World.Scenes.Load(SceneList.MyTracks), large: false, chipText: "Build · verify · share");
 
         var loading = SelectionScreen.BuildLoading(world, "Opening the level list");
         controller.loading = loading.loading;
@@ -38,9 +40,9 @@ public static class ModeSelectionSceneBuilder
     }
 
     /// <summary>A card that is a button: picture, title, a line about the mode and, for a level set, how far the player has come.</summary>
-    private static void Card(SceneObject row, string name, string picture, string title, string about, string? unlockKey, Colour accent, Action open, bool large)
+    private static void Card(SceneObject row, string name, string picture, string title, string about, string? unlockKey, Colour accent, Action open, bool large, string chipText = "Gifts every 30–90 s")
     {
-        var width = large ? 380f : 300f;
+        var width = large ? 330f : 260f;
         var height = large ? 430f : 380f;
         var card = UiFactory.Panel(row, new()
         {
@@ -53,7 +55,7 @@ public static class ModeSelectionSceneBuilder
         card.Get<UiImage>()!.Border = accent.WithAlpha(0.9f);
         var button = card.Add(new UiButton());
         button.Clicked += _ => open();
-        var side = large ? 240f : 190f;
+        var side = large ? 220f : 170f;
         UiFactory.Image(card, new() { Name = name + "Picture", Sprite = picture, Size = new(side, side) });
         UiFactory.Text(card, new() { Name = name + "Title", Text = title, Size = new(0, 44), FontSize = large ? 36f : 30f, Colour = accent, Bold = true });
         UiFactory.Text(card, new() { Name = name + "About", Text = about, Size = new(0, 52), FontSize = 21f, Colour = UiTheme.TextDim, Wrap = true });
@@ -61,6 +63,6 @@ public static class ModeSelectionSceneBuilder
         var chip = UiFactory.Panel(card, new() { Name = name + "Chip", Size = new(220, 40), Colour = UiTheme.PanelLight, Corner = 20f, BlocksPointer = false });
         var label = UiFactory.Text(chip, new() { Name = name + "Progress", Text = "", Anchor = Anchor.Stretch, Size = new(0, 0), FontSize = 21f, Bold = true });
         if (unlockKey != null) chip.Add(new UnlockedLevelsLabel { Key = unlockKey, Label = label });
-        else label.Text = "Gifts every 30–90 s";
+        else label.Text = chipText;
     }
 }

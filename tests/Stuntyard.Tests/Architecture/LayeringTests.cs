@@ -38,7 +38,7 @@ public sealed class LayeringTests
 
     /// <summary>The screens of the game, one folder each.</summary>
     private static readonly string[] Features =
-        ["Splash", "MainMenu", "Settings", "FreeCoins", "Garage", "VehicleSelection", "ModeSelection", "LevelSelection", "Level"];
+        ["Splash", "MainMenu", "Settings", "FreeCoins", "Garage", "VehicleSelection", "ModeSelection", "LevelSelection", "Level", "MyTracks", "TrackEditor"];
 
     /// <summary>What every screen may use: shared scene parts, the progress model and rules, the platform stand-ins and services.</summary>
     private static readonly string[] Shared =
@@ -175,5 +175,28 @@ public sealed class LayeringTests
         new("LevelSelection", typeof(LevelLoader)),
         new("LevelSelection", typeof(LevelFile)),
         new("LevelSelection", typeof(LevelJsonContext)),
+
+        // The track editor lays, checks, builds and drives tracks in the level files' own format, with the
+        // levels' loader, builder, autopilot and crash guard, and decorates them as the level scenes do.
+        new("TrackEditor", typeof(LevelFile)),
+        new("TrackEditor", typeof(TrackPoint)),
+        new("TrackEditor", typeof(FeatureSpec)),
+        new("TrackEditor", typeof(FeatureKind)),
+        new("TrackEditor", typeof(TrackTheme)),
+        new("TrackEditor", typeof(LevelLoader)),
+        new("TrackEditor", typeof(LevelJsonContext)),
+        new("TrackEditor", typeof(TrackFormatException)),
+        new("TrackEditor", typeof(TrackLevel)),
+        new("TrackEditor", typeof(TrackLine)),
+        new("TrackEditor", typeof(LinePoint)),
+        new("TrackEditor", typeof(TrackBuilder)),
+        new("TrackEditor", typeof(TrackData)),
+        new("TrackEditor", typeof(TrackGuard)),
+        new("TrackEditor", typeof(Autopilot)),
+        new("TrackEditor", typeof(AutopilotRun)),
+        new("TrackEditor", typeof(LevelTracks)),
+
+        // My tracks names the loader's refusal when an export finds the saved track unreadable.
+        new("MyTracks", typeof(TrackFormatException)),
     ];
 }

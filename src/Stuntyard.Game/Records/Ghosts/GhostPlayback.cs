@@ -8,10 +8,17 @@ public sealed class GhostPlayback : Component
 {
     public GhostRun? Run { get; set; }
 
+    /// <summary>The run's clock where no level controller keeps it (a custom track's drive); the level's timer otherwise.</summary>
+    public Func<float>? RunTime { get; set; }
+
     protected override void OnFrame()
     {
-        if (Run == null || GamePlayController_Kyt.instance is not { } level) return;
-        var pose = Run.PoseAt(level.timer);
+        if (Run == null) return;
+        float time;
+        if (RunTime != null) time = RunTime();
+        else if (GamePlayController_Kyt.instance is { } level) time = level.timer;
+        else return;
+        var pose = Run.PoseAt(time);
         Object.SetPositionAndRotation(pose.Position, pose.Rotation);
     }
 }

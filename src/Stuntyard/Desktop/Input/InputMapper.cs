@@ -48,6 +48,7 @@ internal sealed class InputMapper
             : Vector2.Zero;
         var drag = Raylib.IsMouseButtonDown(MouseButton.Right) ? Raylib.GetMouseDelta() / scale0 : Vector2.Zero;
         input.SetLook(look, drag);
+        input.SetPanDrag(Raylib.IsMouseButtonDown(MouseButton.Middle) ? Raylib.GetMouseDelta() / scale0 : Vector2.Zero);
 
         // Tilt: the stick when it is pushed, otherwise the mouse's offset from the window's centre.
         var mouse = Raylib.GetMousePosition();

@@ -17,7 +17,7 @@ internal readonly record struct RenderView(Vector3 Eye, Vector3 Forward, Vector3
         var forward = SafeNormal(Vector3.TransformNormal(Vector3.UnitZ, world), Vector3.UnitZ);
         var up = SafeNormal(Vector3.TransformNormal(Vector3.UnitY, world), Vector3.UnitY);
         var right = SafeNormal(Vector3.Cross(up, forward), Vector3.UnitX);
-        var far = MathF.Max(camera.Near + 1f, MathF.Min(camera.Far, drawDistance));
+        var far = MathF.Max(camera.Near + 1f, camera.FullReach ? camera.Far : MathF.Min(camera.Far, drawDistance));
         var lookAt = Raymath.MatrixLookAt(eye, eye + forward, up);
         var viewMatrix = Raymath.MatrixMultiply(lookAt, Raymath.MatrixScale(-1f, 1f, 1f));
         var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, MathF.Max(0.01f, camera.Near), far);

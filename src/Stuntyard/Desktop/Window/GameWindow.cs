@@ -150,6 +150,10 @@ public sealed class GameWindow : IDisposable
         layout.Size = UiCanvas.LayoutFor(screenW, screenH, layout.InterfaceScale);
         var uiScale = screenW / layout.Size.X;
         if (_options.ReadsDevices) _input.Map(_world, uiScale);
+        if (_options.ReadsDevices && Raylib.IsFileDropped())
+        {
+            foreach (var path in Raylib.GetDroppedFiles()) _world.DropFile(path);
+        }
 
         // The logic runs 60 frames a second whatever the screen draws; a fixed-time run draws one logic frame per frame.
         var dt = _options.UsesFixedFrameTime ? LogicFrameLoop.FrameSeconds : Raylib.GetFrameTime();
