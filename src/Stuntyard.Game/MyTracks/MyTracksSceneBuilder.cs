@@ -22,7 +22,7 @@ public static class MyTracksSceneBuilder
         ServiceObjects.AddTo(world);
         var controller = world.CreateObject("myTracks").Add<MyTracksController>();
         void Press(UiButton b) => controller.Button(b.Object.Name);
-        var screen = SelectionScreen.Build(world, "MY TRACKS", "Build a track, prove it drivable with Verify, share it with its ghost", MyTracksButtons.Back, () => controller.Button(MyTracksButtons.Back));
+        var screen = SelectionScreen.Build(world, "MY TRACKS", "Build a track, prove it drivable with Verify, share it with its ghost", MyTracksButtons.Back, () => controller.Button(MyTracksButtons.Back), first: MyTracksButtons.NewTrack);
         BalanceLabels.Follow(screen.Balances);
 
         var scroll = UiFactory.ScrollArea(screen.Canvas, new()
