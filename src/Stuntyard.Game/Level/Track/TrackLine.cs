@@ -15,6 +15,9 @@ public sealed class TrackLine
 {
     public const float Spacing = 1f;
 
+    /// <summary>The longest road a line may have, in metres (the shipped levels are a few kilometres).</summary>
+    public const float MaxLength = 200_000f;
+
     /// <summary>Segments per box the nearest-place search may pass over at once.</summary>
     private const int RunLength = 8;
 
@@ -167,6 +170,9 @@ public sealed class TrackLine
             }
         }
         var length = travelled;
+        // Points an editor put in impossible places (two on top of each other, a bend folded back) can leave no
+        // measurable road: refuse it as a bad line rather than sizing the road's arrays from it.
+        if (!float.IsFinite(length) || length > MaxLength) throw new ArgumentException($"the road's length ({length}) is not a usable number of metres", nameof(xz));
         var heights = new MonotoneCurve(knots, [.. y]);
         var widths = new MonotoneCurve(knots, [.. width]);
         var banks = new MonotoneCurve(knots, [.. bank]);
