@@ -28,7 +28,20 @@ public sealed class DebugLog : IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
             if (keepPrevious && File.Exists(filePath)) File.Move(filePath, filePath + PreviousSuffix, overwrite: true);
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            // Made under a temporary name and renamed into place, so a link planted at the log's name is
+            // replaced, never written through; the open file is the log from then on.
+            var (temporary, stream) = Files.SafeFile.CreateTemporary(filePath);
+            try
+            {
+                File.Move(temporary, filePath, overwrite: true);
+            }
+            catch
+            {
+                stream.Dispose();
+                Files.SafeFile.DeleteQuietly(temporary);
+                throw;
+            }
+            _file = new StreamWriter(stream) { AutoFlush = true };
             FilePath = filePath;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Stuntyard.Engine.Files;
 
 namespace Stuntyard.Engine.Store;
 
@@ -174,24 +175,19 @@ internal static class SqliteStoreOpener
     private static void KeepGoodCopy(SqliteKeyValueStore store, Action<string> log)
     {
         var target = store.FilePath + BackupSuffix;
-        var temporary = target + ".tmp";
+        string? temporary = null;
         try
         {
-            File.Delete(temporary);
+            // A new, exclusive file of an unguessable name: SQLite then writes into it, never through a link.
+            (temporary, var created) = SafeFile.CreateTemporary(target);
+            created.Dispose();
             store.BackUpTo(temporary);
             File.Move(temporary, target, overwrite: true);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             log($"Progress store '{store.FilePath}': the known-good copy '{target}' cannot be written ({(e is SqliteException s ? SqliteProblem.Describe(s) : e.Message)}); the last one is kept.");
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // Left for the next start to replace.
-            }
+            if (temporary != null) SafeFile.DeleteQuietly(temporary);
         }
     }
 
