@@ -27,20 +27,9 @@ public sealed class DebugLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            if (keepPrevious && File.Exists(filePath)) File.Move(filePath, filePath + PreviousSuffix, overwrite: true);
-            // Made under a temporary name and renamed into place, so a link planted at the log's name is
-            // replaced, never written through; the open file is the log from then on.
-            var (temporary, stream) = Files.SafeFile.CreateTemporary(filePath);
-            try
-            {
-                File.Move(temporary, filePath, overwrite: true);
-            }
-            catch
-            {
-                stream.Dispose();
-                Files.SafeFile.DeleteQuietly(temporary);
-                throw;
-            }
+            if (keepPrevious && File.Exists(filePath) && !Files.NoFollowFile.IsLink(filePath)) File.Move(filePath, filePath + PreviousSuffix, overwrite: true);
+            // Opened without following a link: one planted at the log's name is replaced, never written through.
+            var stream = Files.NoFollowFile.CreateForWriting(filePath);
             _file = new StreamWriter(stream) { AutoFlush = true };
             FilePath = filePath;
         }

@@ -52,9 +52,26 @@ public static class SetAsideCopies
 #pragma warning disable RS0030 // A set-aside copy is named after the moment it was found, for the player to recognise.
         var stamp = (at ?? DateTimeOffset.UtcNow).UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 #pragma warning restore RS0030
-        var target = $"{path}.{kind}-{stamp}";
-        for (var n = 2; Taken(target, companions); n++) target = string.Create(CultureInfo.InvariantCulture, $"{path}.{kind}-{stamp}-{n}");
-        return target;
+        // A copy of the same second gets the next counter after the highest there, never a freed lower one:
+        // the newest copy must sort as the newest.
+        var prefix = Path.GetFileName(path) + "." + kind + "-";
+        var highest = 0;
+        try
+        {
+            foreach (var existing in Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(Path.GetFullPath(path))!, prefix + stamp + "*"))
+            {
+                var (copyStamp, counter, _) = Parse(Path.GetFileName(existing)[prefix.Length..], existing);
+                if (copyStamp == stamp) highest = Math.Max(highest, counter);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The move below names what is wrong with the folder.
+        }
+        var n = highest + 1;
+        string Name() => n == 1 ? $"{path}.{kind}-{stamp}" : string.Create(CultureInfo.InvariantCulture, $"{path}.{kind}-{stamp}-{n}");
+        while (Taken(Name(), companions)) n++;
+        return Name();
     }
 
     private static bool Taken(string target, string[] companions) =>
