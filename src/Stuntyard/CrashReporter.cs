@@ -1,8 +1,8 @@
-using Stuntyard.Engine.Files;
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
+using Stuntyard.Engine.Files;
 using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard;

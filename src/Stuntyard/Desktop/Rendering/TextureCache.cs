@@ -1,5 +1,5 @@
-using Stuntyard.Engine.Files;
 using System.IO.Compression;
+using Stuntyard.Engine.Files;
 
 namespace Stuntyard.Desktop.Rendering;
 

@@ -1,7 +1,7 @@
-using Stuntyard.Engine.Files;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Stuntyard.Engine.App;
+using Stuntyard.Engine.Files;
 
 namespace Stuntyard.Desktop.Window;
 
