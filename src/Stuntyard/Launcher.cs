@@ -69,12 +69,19 @@ internal static class Launcher
 
         using (folderLock)
         {
+            if (!folderLock.Writable)
+            {
+                Console.Error.WriteLine($"The data folder '{dataFolder}' cannot be written (it or its disk is read-only): Stuntyard plays, but nothing of this run is saved. Make the folder writable, or start with --data-dir and another folder.");
+            }
+            // Set before the first write: a signal during the start waits for it to end cleanly.
+            using var signals = new TerminationSignals();
             World world;
             try
             {
                 world = GameBootstrap.CreateWorld(new GameLaunchOptions
                 {
                     DataFolder = dataFolder,
+                    DataFolderWritable = folderLock.Writable,
 #pragma warning disable RS0030 // A launch without --seed plays a new run each time; the seed is the only randomness taken from outside.
                     Seed = settings.Seed ?? Environment.TickCount,
 #pragma warning restore RS0030
@@ -88,12 +95,13 @@ internal static class Launcher
                 return CannotStart;
             }
 
-            using var signals = new TerminationSignals(world);
+            signals.Attach(world);
             world.Log.Write("Data folder: " + dataFolder);
+            if (folderLock.Note != null) world.Log.Write(folderLock.Note);
             int code;
             try
             {
-                code = Play(world, settings, signals.Stopping);
+                code = signals.Received != null ? 0 : Play(world, settings, signals.Stopping);
             }
             finally
             {

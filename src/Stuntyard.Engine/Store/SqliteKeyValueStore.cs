@@ -20,7 +20,7 @@ namespace Stuntyard.Engine.Store;
 /// one line, and the next write tries again. A lock held by another program is waited for about a second,
 /// never longer. Opening: see <see cref="SqliteStoreOpener"/>. Use the store from the main thread only.</para>
 /// </remarks>
-public sealed class SqliteKeyValueStore : IKeyValueStore
+public sealed class SqliteKeyValueStore : IKeyValueStore, ISavingStatus
 {
     public const string FileName = "progress.db";
 
@@ -79,6 +79,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     /// <summary>Full path of the database file.</summary>
     public string FilePath { get; }
+
+    /// <summary>True from a write that could not be saved until the next one that is.</summary>
+    public bool CannotSave => _unsavedInRow > 0;
+
+    public string? Reason => _lastProblem;
 
     /// <summary>Number of entries held.</summary>
     public int Count => _entries.Count;

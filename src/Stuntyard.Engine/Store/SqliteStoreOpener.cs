@@ -43,6 +43,14 @@ internal static class SqliteStoreOpener
             throw new IOException($"The folder of the progress store '{path}' cannot be created: {e.Message}", e);
         }
 
+        if (Directory.Exists(path))
+        {
+            throw new IOException($"'{path}' is a folder, but Stuntyard keeps the player's progress in a file of that name: move the folder out of the data folder and start again.");
+        }
+        if (File.Exists(path) && !CanRead(path))
+        {
+            throw new IOException($"The progress store '{path}' cannot be opened: Stuntyard may not read it. Give your user read and write permission on it (chmod u+rw) or start with --data-dir and another folder.");
+        }
         var damagedLog = File.Exists(path) ? KeepDamagedLog(path, log) : null;
         var found = new EntryScan();
         var problem = File.Exists(path) ? Inspect(path, found) : null;
@@ -66,6 +74,36 @@ internal static class SqliteStoreOpener
             }
         }
         return Replace(path, problem!, log, durability);
+    }
+
+    /// <summary>SQLite reports a full disk as a disk error when it cannot grow its index file.</summary>
+    private static bool DiskFull(string path)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetDirectoryName(path)!).AvailableFreeSpace < 64 * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static bool CanRead(string path)
+    {
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return true; // reported by SQLite below, in its own words
+        }
     }
 
     /// <summary>
@@ -279,10 +317,15 @@ internal static class SqliteStoreOpener
         }
     }
 
-    private static IOException Unopenable(string path, string verb, SqliteException e) =>
-        SqliteProblem.IsLock(e)
-            ? new IOException($"The progress store '{path}' is in use by another program ({SqliteProblem.Describe(e)}); close that program and start again.", e)
-            : new IOException($"The progress store '{path}' cannot be {verb}: {SqliteProblem.Describe(e)}.", e);
+    private static IOException Unopenable(string path, string verb, SqliteException e) => e.SqliteErrorCode switch
+    {
+        SqliteProblem.Busy or SqliteProblem.Locked =>
+            new IOException($"The progress store '{path}' is in use by another program ({SqliteProblem.Describe(e)}); close that program and start again.", e),
+        SqliteProblem.Full or SqliteProblem.IoError or SqliteProblem.ReadOnly => new StoreNotWritableException(path, DiskFull(path) ? "the disk is full" : SqliteProblem.Describe(e), e),
+        SqliteProblem.CannotOpen =>
+            new IOException($"The progress store '{path}' cannot be opened: Stuntyard may not read and write it. Give your user read and write permission on it and on its folder (or start with --data-dir and another folder).", e),
+        _ => new IOException($"The progress store '{path}' cannot be {verb}: {SqliteProblem.Describe(e)}.", e),
+    };
 
     // Without pooling, disposing a connection really closes the file (and a damaged file can be moved).
     // The library retries a locked statement for DefaultTimeout seconds: one, not its usual thirty.

@@ -1,0 +1,11 @@
+namespace Stuntyard.Engine.Store;
+
+/// <summary>A store that can tell whether the player's progress is being saved right now.</summary>
+public interface ISavingStatus
+{
+    /// <summary>True while writes stay in memory only (a full disk, a folder that cannot be written).</summary>
+    bool CannotSave { get; }
+
+    /// <summary>Why, in a few words a player can act on ("the disk is full"), while <see cref="CannotSave"/>.</summary>
+    string? Reason { get; }
+}
