@@ -50,6 +50,8 @@ internal static class Launcher
 
     private static int RunInFolder(LaunchSettings settings, string dataFolder)
     {
+        // Set before the first write: a signal during the start waits for it to end cleanly.
+        using var signals = new TerminationSignals();
         // The lock comes first: a second copy must not even touch the first one's log.
         DataFolderLock folderLock;
         try
@@ -73,8 +75,6 @@ internal static class Launcher
             {
                 Console.Error.WriteLine($"The data folder '{dataFolder}' cannot be written (it or its disk is read-only): Stuntyard plays, but nothing of this run is saved. Make the folder writable, or start with --data-dir and another folder.");
             }
-            // Set before the first write: a signal during the start waits for it to end cleanly.
-            using var signals = new TerminationSignals();
             World world;
             try
             {

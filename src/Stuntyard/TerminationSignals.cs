@@ -36,7 +36,9 @@ internal sealed class TerminationSignals : IDisposable
     public void Attach(World world)
     {
         Volatile.Write(ref _world, world);
-        if (_received != 0) world.MainThread.Post(world.App.Quit);
+        if (_received == 0) return;
+        world.Log.Write($"{Name(_received)} received during the start: quitting as the player would.");
+        world.App.Quit();
     }
 
     /// <summary>The store and the log are closed: a waiting signal may let the process end.</summary>
@@ -48,14 +50,22 @@ internal sealed class TerminationSignals : IDisposable
         _registrations.Clear();
     }
 
+    private static string Name(int number) => number switch
+    {
+        15 => "SIGTERM",
+        2 => "SIGINT",
+        _ => "SIGHUP",
+    };
+
     private void OnSignal(PosixSignalContext context)
     {
-        var (number, name) = context.Signal switch
+        var number = context.Signal switch
         {
-            PosixSignal.SIGTERM => (15, "SIGTERM"),
-            PosixSignal.SIGINT => (2, "SIGINT"),
-            _ => (1, "SIGHUP"),
+            PosixSignal.SIGTERM => 15,
+            PosixSignal.SIGINT => 2,
+            _ => 1,
         };
+        var name = Name(number);
         if (Interlocked.CompareExchange(ref _received, number, 0) != 0) return; // a second signal ends the process now
         var world = Volatile.Read(ref _world);
         world?.MainThread.Post(() =>

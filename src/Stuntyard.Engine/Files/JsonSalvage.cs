@@ -82,7 +82,8 @@ public static class JsonSalvage
     private static JsonNode? Scalar(ref Utf8JsonReader reader) => reader.TokenType switch
     {
         JsonTokenType.String => JsonValue.Create(reader.GetString()),
-        JsonTokenType.Number => reader.TryGetInt64(out var n) ? JsonValue.Create(n) : JsonValue.Create(reader.GetDouble()),
+        // Kept as the number's own text, so it reads as a whole number or a fraction alike.
+        JsonTokenType.Number => JsonNode.Parse(reader.ValueSpan),
         JsonTokenType.True => JsonValue.Create(true),
         JsonTokenType.False => JsonValue.Create(false),
         _ => null,

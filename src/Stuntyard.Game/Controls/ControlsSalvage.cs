@@ -81,5 +81,5 @@ internal static class ControlsSalvage
     }
 
     private static double? Number(JsonObject root, string name) =>
-        root[name] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && double.IsFinite(v.GetValue<double>()) ? v.GetValue<double>() : null;
+        root[name] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<double>(out var d) && double.IsFinite(d) ? d : null;
 }

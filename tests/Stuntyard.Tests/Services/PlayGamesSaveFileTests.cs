@@ -32,6 +32,20 @@ public sealed class PlayGamesSaveFileTests
     }
 
     [Fact]
+    public void A_file_cut_short_keeps_every_achievement_and_score_written_before_the_cut()
+    {
+        using var w = ServiceWorld.Create();
+        var path = Path.Combine(w.Folder, PlayGamesSaveFile.FileName);
+        File.WriteAllText(path, "{ \"consented\": true, \"bestScores\": { \"board\": 4200 }, \"unlocked\": { \"CgkIp5ul8b0VEAIQAQ\": \"2024-05-01T10:00:00+00:00\", \"CgkIp5ul8b0VEAIQAg\": \"2024-0");
+
+        Assert.True(w.Platform.PlayGames.IsUnlocked("CgkIp5ul8b0VEAIQAQ"));
+        Assert.False(w.Platform.PlayGames.IsUnlocked("CgkIp5ul8b0VEAIQAg"));
+        Assert.Contains("kept the 3 values that could still be read", Assert.Single(w.Log, l => l.StartsWith("Play-games file", StringComparison.Ordinal)));
+        // The kept values are a whole file again.
+        Assert.Contains("\"board\": 4200", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void A_file_saved_with_a_byte_order_mark_is_read()
     {
         using var w = ServiceWorld.Create();
