@@ -20,11 +20,13 @@ public sealed class UnsavedProgressStore : IKeyValueStore, ISavingStatus
     private readonly string _path;
     private readonly string _reason;
     private SqliteKeyValueStore? _file;
+    private readonly TimeSpan _retryAfter;
     private long _lastTry = Stopwatch.GetTimestamp();
     private bool _inBatch;
 
-    private UnsavedProgressStore(string path, string reason, IEnumerable<KeyValuePair<string, StoredValue>> entries, Func<SqliteKeyValueStore>? reopen, Action<string> log)
+    internal UnsavedProgressStore(string path, string reason, IEnumerable<KeyValuePair<string, StoredValue>> entries, Func<SqliteKeyValueStore>? reopen, Action<string> log, TimeSpan? retryAfter = null)
     {
+        _retryAfter = retryAfter ?? RetryAfter;
         _path = path;
         _reopen = reopen;
         _log = log;
@@ -135,7 +137,7 @@ public sealed class UnsavedProgressStore : IKeyValueStore, ISavingStatus
     /// <summary>Opens the file again when it is time to; on success writes every entry held to it.</summary>
     private void TryFile()
     {
-        if (_reopen == null || Stopwatch.GetElapsedTime(_lastTry) < RetryAfter) return;
+        if (_reopen == null || Stopwatch.GetElapsedTime(_lastTry) < _retryAfter) return;
         _lastTry = Stopwatch.GetTimestamp();
         SqliteKeyValueStore opened;
         try
