@@ -85,6 +85,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISavingStatus
 
     public string? Reason => _lastProblem;
 
+    /// <summary>The next write tries again.</summary>
+    public bool SavesLater => true;
+
     /// <summary>Number of entries held.</summary>
     public int Count => _entries.Count;
 

@@ -55,11 +55,11 @@ public sealed class UnsavedProgressStore : IKeyValueStore, ISavingStatus
         }
         else
         {
-            reason = $"the data folder '{dataFolder}' cannot be written";
+            reason = "the data folder cannot be written";
         }
         var read = ReadWhatCanBeRead(path);
         Func<SqliteKeyValueStore>? reopen = folderWritable ? () => SqliteKeyValueStore.OpenFile(path, log, durability) : null;
-        log($"Progress store '{path}': progress cannot be saved ({reason}); the game plays on with the {read.Count} entr{(read.Count == 1 ? "y" : "ies")} read from it"
+        log($"Progress store '{path}': progress cannot be saved ({reason}{(folderWritable ? "" : $": '{dataFolder}'")}); the game plays on with the {read.Count} entr{(read.Count == 1 ? "y" : "ies")} read from it"
             + (reopen != null ? " and saves again once the file can be written." : " and keeps this run's progress in memory only."));
         return new UnsavedProgressStore(path, reason, read.Entries, reopen, log);
     }
@@ -67,6 +67,8 @@ public sealed class UnsavedProgressStore : IKeyValueStore, ISavingStatus
     public bool CannotSave => _file == null || _file.CannotSave;
 
     public string? Reason => _file == null ? _reason : _file.Reason;
+
+    public bool SavesLater => _reopen != null;
 
     public int GetInt(string key) => _file?.GetInt(key) ?? _entries.GetInt(key);
 
@@ -116,7 +118,12 @@ public sealed class UnsavedProgressStore : IKeyValueStore, ISavingStatus
         TryFile();
     }
 
-    public void Dispose() => _file?.Dispose();
+    /// <summary>A quit is the last chance to save: the file is tried once more, whenever the last try was.</summary>
+    public void Dispose()
+    {
+        if (_file == null) TryFile(force: true);
+        _file?.Dispose();
+    }
 
     private void Write(string key, StoredValue value)
     {
@@ -135,9 +142,9 @@ public sealed class UnsavedProgressStore : IKeyValueStore, ISavingStatus
     }
 
     /// <summary>Opens the file again when it is time to; on success writes every entry held to it.</summary>
-    private void TryFile()
+    private void TryFile(bool force = false)
     {
-        if (_reopen == null || Stopwatch.GetElapsedTime(_lastTry) < _retryAfter) return;
+        if (_reopen == null || _file != null || !force && Stopwatch.GetElapsedTime(_lastTry) < _retryAfter) return;
         _lastTry = Stopwatch.GetTimestamp();
         SqliteKeyValueStore opened;
         try

@@ -35,14 +35,15 @@ public sealed class SavingNotice : Component
     }
 
     /// <summary>The words for a store that cannot save, for the reason it gives.</summary>
-    public static string LineFor(string? reason) =>
-        "Progress cannot be saved" + (string.IsNullOrEmpty(reason) ? "" : ": " + reason) + ". You can play on; it is saved again once it can be.";
+    public static string LineFor(string? reason, bool savesLater) =>
+        "Progress cannot be saved" + (string.IsNullOrEmpty(reason) ? "" : ": " + reason)
+        + (savesLater ? ". You can play on; it is saved again once it can be." : ". You can play on, but this run is not kept.");
 
     protected override void OnFrame()
     {
         if (World.Store is ISavingStatus status)
         {
-            if (status.CannotSave && !_wasUnsaved) Show(LineFor(status.Reason), UiTheme.Bad, ShowSeconds);
+            if (status.CannotSave && !_wasUnsaved) Show(LineFor(status.Reason, status.SavesLater), UiTheme.Bad, ShowSeconds);
             else if (!status.CannotSave && _wasUnsaved) Show("Progress is saved again.", UiTheme.Good, SavedAgainSeconds);
             _wasUnsaved = status.CannotSave;
         }

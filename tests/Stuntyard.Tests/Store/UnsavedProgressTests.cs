@@ -28,10 +28,13 @@ public sealed class UnsavedProgressTests : IDisposable
             Assert.Equal(900, unsaved.GetInt("earn"));
             var status = Assert.IsAssignableFrom<ISavingStatus>(unsaved);
             Assert.True(status.CannotSave);
-            Assert.Contains($"the data folder '{_folder.Path}' cannot be written", status.Reason);
+            Assert.Equal("the data folder cannot be written", status.Reason);
+            Assert.False(status.SavesLater);
         }
         Assert.Equal(before, File.ReadAllBytes(StorePath));
-        Assert.Contains("keeps this run's progress in memory only", Assert.Single(_log));
+        var line = Assert.Single(_log);
+        Assert.Contains($"(the data folder cannot be written: '{_folder.Path}')", line);
+        Assert.Contains("keeps this run's progress in memory only", line);
     }
 
     [Fact]
@@ -73,7 +76,7 @@ public sealed class UnsavedProgressTests : IDisposable
         {
             world.RunFrames(2);
             var notice = world.FindIncludingHidden(SavingNotice.ObjectName)!.Get<SavingNotice>()!;
-            Assert.Equal(SavingNotice.LineFor("the disk is full"), notice.Showing);
+            Assert.Equal(SavingNotice.LineFor("the disk is full", savesLater: true), notice.Showing);
             world.RunSeconds(SavingNotice.ShowSeconds + 1);
             Assert.Null(notice.Showing);
             world.Store.SetInt("earn", 1); // still full: said once only
