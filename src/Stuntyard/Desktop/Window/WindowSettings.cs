@@ -39,6 +39,19 @@ public sealed class WindowSettings
     public static WindowSettings Load(string folder, DebugLog log)
     {
         var path = Path.Combine(folder, FileName);
+        if (Directory.Exists(path))
+        {
+            try
+            {
+                var moved = SetAsideCopies.Move(path, "damaged");
+                log.Write($"Window settings: {path} is a folder, not a file; moved it to '{moved.AsidePath}'{moved.RemovedWords} and using the defaults.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Write($"Window settings: {path} is a folder, not a file, and cannot be moved aside ({e.Message}); using the defaults.");
+            }
+            return new WindowSettings();
+        }
         if (!File.Exists(path))
         {
             log.Write($"Window settings: no {FileName} yet; using {DefaultWidth}x{DefaultHeight} in a window.");
