@@ -49,6 +49,7 @@ public static class GameBootstrap
         });
         world.App.DeveloperMode = options.Verbose;
         world.Services.Add(UiTheme.Style);
+        Settings.InterfaceSize.ApplyStored(world);
         SceneList.RegisterAll(world);
         Common.SavingNotice.Attach(world);
         try

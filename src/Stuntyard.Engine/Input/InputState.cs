@@ -62,7 +62,15 @@ public sealed class InputState
     // (after a frame's passes the keys down equal the keys before, so neither pass would change anything).
     private bool _keysTouched = true;
     private readonly float[] _padValues = new float[PadCodeCount];
+    private readonly float[] _hostPad = new float[PadCodeCount];
+    private readonly float[] _scriptPad = new float[PadCodeCount];
     private readonly float[] _padBefore = new float[PadCodeCount];
+    private const int MenuMoveCount = (int)MenuMove.PageDown + 1;
+    private readonly bool[] _menuHeld = new bool[MenuMoveCount];
+    private readonly bool[] _menuBefore = new bool[MenuMoveCount];
+    private Vector2 _hostMenuStick;
+    private bool _backHeld;
+    private bool _backBefore;
 
     /// <summary>Which keys and pad buttons work each action; the controls page edits it, the host reads its stick settings.</summary>
     public ControlBindings Bindings { get; } = new();
@@ -126,14 +134,21 @@ public sealed class InputState
     public void SetPadButton(PadButton button, float value)
     {
         var b = (int)button;
-        if (b > 0 && b < PadCodeCount) _padValues[b] = Math.Clamp(value, 0f, 1f);
+        if (b > 0 && b < PadCodeCount) _hostPad[b] = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>A pad button a script holds, beside the host's pad.</summary>
+    public void SetScriptPadButton(PadButton button, float value)
+    {
+        var b = (int)button;
+        if (b > 0 && b < PadCodeCount) _scriptPad[b] = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Every key and pad button up (the window lost focus, a script's key was let go).</summary>
     public void ReleaseKeysAndButtons()
     {
         Array.Clear(_hostKeys);
-        Array.Clear(_padValues);
+        Array.Clear(_hostPad);
         _keysTouched = true;
     }
 
@@ -147,11 +162,17 @@ public sealed class InputState
     private Vector2 _hostLookStick;
     private Vector2 _hostLookDrag;
 
+    /// <summary>The left stick as a direction for walking menus (−1..1, y down), before any dead zone.</summary>
+    public void SetMenuStick(Vector2 stick) => _hostMenuStick = stick;
+
     /// <summary>The host's analogue steering (a gamepad stick), −1..1.</summary>
     public void SetAnalogSteer(float value) => _hostAnalogSteer = Math.Clamp(value, -1f, 1f);
 
     /// <summary>A script's analogue steering, −1..1; the stronger of the host's and the script's counts.</summary>
     public void SetScriptAnalogSteer(float value) => _scriptAnalogSteer = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>The host saw the mouse move since the last frame (a layout that changes size moves no mouse).</summary>
+    public bool PointerMovedByHand { get; set; }
 
     /// <summary>Mouse wheel or drag scroll of this frame, in reference pixels.</summary>
     public float Scroll { get; set; }
@@ -179,6 +200,15 @@ public sealed class InputState
     /// <summary>The first pad button that went down this frame, or <see cref="PadButton.None"/>.</summary>
     public PadButton PadPressed { get; private set; }
 
+    /// <summary>A menu move held this frame (its key, pad button or the stick pushed that way).</summary>
+    public bool MenuHeld(MenuMove move) => _menuHeld[(int)move];
+
+    /// <summary>A menu move that started this frame.</summary>
+    public bool MenuPressed(MenuMove move) => _menuHeld[(int)move] && !_menuBefore[(int)move];
+
+    /// <summary>The pad's B went down this frame: back out, as Esc does through the pause action.</summary>
+    public bool PadBackPressed => _backHeld && !_backBefore;
+
     /// <summary>The right stick this frame (free camera).</summary>
     public Vector2 LookStick { get; private set; }
 
@@ -205,6 +235,7 @@ public sealed class InputState
         {
             for (var k = 1; k < KeyCodeCount; k++) _keysDown[k] = _hostKeys[k] || _scriptKeys[k];
         }
+        for (var b = 1; b < PadCodeCount; b++) _padValues[b] = Math.Max(_hostPad[b], _scriptPad[b]);
         for (var i = 0; i < ActionCount; i++)
         {
             _previous[i] = _actions[i];
@@ -226,6 +257,10 @@ public sealed class InputState
             if (_padValues[b] >= 0.5f && _padBefore[b] < 0.5f && PadPressed == PadButton.None) PadPressed = (PadButton)b;
             _padBefore[b] = _padValues[b];
         }
+        ReadMenuMoves();
+        // The steering keys and the stick walk left and right too, whatever they are bound to.
+        _menuHeld[(int)MenuMove.Left] |= IsHeld(DriveAction.Left);
+        _menuHeld[(int)MenuMove.Right] |= IsHeld(DriveAction.Right);
         LookStick = _hostLookStick;
         LookDrag = _hostLookDrag;
         Tilt = _hostTilt;
@@ -244,9 +279,34 @@ public sealed class InputState
         _lastPointer = _hostPointer;
     }
 
+    // Past half its travel the stick counts as a direction, so a stick resting off-centre moves nothing.
+    private const float MenuStickThreshold = 0.5f;
+
+    private void ReadMenuMoves()
+    {
+        Array.Copy(_menuHeld, _menuBefore, MenuMoveCount);
+        var shift = Down(InputKey.LeftShift) || Down(InputKey.RightShift);
+        var stick = _hostMenuStick;
+        _menuHeld[(int)MenuMove.Up] = Down(InputKey.Up) || Pad(PadButton.DpadUp) || stick.Y < -MenuStickThreshold;
+        _menuHeld[(int)MenuMove.Down] = Down(InputKey.Down) || Pad(PadButton.DpadDown) || stick.Y > MenuStickThreshold;
+        _menuHeld[(int)MenuMove.Left] = Down(InputKey.Left) || Pad(PadButton.DpadLeft) || stick.X < -MenuStickThreshold;
+        _menuHeld[(int)MenuMove.Right] = Down(InputKey.Right) || Pad(PadButton.DpadRight) || stick.X > MenuStickThreshold;
+        _menuHeld[(int)MenuMove.Next] = Down(InputKey.Tab) && !shift;
+        _menuHeld[(int)MenuMove.Previous] = Down(InputKey.Tab) && shift;
+        _menuHeld[(int)MenuMove.PageUp] = Down(InputKey.PageUp) || Pad(PadButton.LeftBumper);
+        _menuHeld[(int)MenuMove.PageDown] = Down(InputKey.PageDown) || Pad(PadButton.RightBumper);
+        _backBefore = _backHeld;
+        _backHeld = Pad(PadButton.B);
+    }
+
+    private bool Down(InputKey key) => _keysDown[(int)key];
+
+    private bool Pad(PadButton button) => _padValues[(int)button] >= 0.5f;
+
     internal void EndFrame()
     {
         Scroll = 0f;
+        PointerMovedByHand = false;
         TypedText = "";
         BackspacePressed = false;
         EnterPressed = false;

@@ -168,9 +168,13 @@ public sealed class ScenarioRunner
             throw new ScenarioSyntaxException(file, line.Number, $"usage {spec.Usage}");
         }
         if (line.Command is "expect" or "print") ValidateSub(file, line);
-        if (line.Command == "key" && !KeyActions.ContainsKey(line.Args[0]))
+        if (line.Command == "key" && !KeyActions.ContainsKey(line.Args[0]) && !MenuKeys.ContainsKey(line.Args[0]))
         {
-            throw new ScenarioSyntaxException(file, line.Number, $"unknown key action '{ScenarioScript.Shorten(line.Args[0])}'; known: {string.Join(", ", KeyActions.Keys)}");
+            throw new ScenarioSyntaxException(file, line.Number, $"unknown key action '{ScenarioScript.Shorten(line.Args[0])}'; known: {string.Join(", ", KeyNames)}");
+        }
+        if (line.Command == "pad" && !PadButtons.ContainsKey(line.Args[0]))
+        {
+            throw new ScenarioSyntaxException(file, line.Number, $"unknown pad button '{ScenarioScript.Shorten(line.Args[0])}'; known: {string.Join(", ", PadButtons.Keys)}");
         }
         if (Durations.TryGetValue(line.Command, out var duration)) ValidateDuration(file, line, duration);
     }
@@ -212,6 +216,7 @@ public sealed class ScenarioRunner
         ["fill"] = (2, 2),
         ["interactable"] = (1, 1),
         ["disabled"] = (1, 1),
+        ["focus"] = (1, 1),
     };
 
     private static readonly Dictionary<string, (int Min, int Max)> PrintForms = new()
@@ -262,7 +267,8 @@ public sealed class ScenarioRunner
         AddCommand("down", 1, 1, true, c => World.Pointer.Press(Pressable(c.Line.Args[0])), "down NAME");
         AddCommand("up", 1, 1, true, c => Up(c.Line.Args[0]), "up NAME");
         AddCommand("hold", 2, 2, true, Hold, "hold throttle|brake|left|right|nitro SECONDS");
-        AddCommand("key", 1, 1, true, Key, "key " + string.Join("|", KeyActions.Keys));
+        AddCommand("key", 1, 1, true, Key, "key " + string.Join("|", KeyNames));
+        AddCommand("pad", 1, 1, true, Pad, "pad " + string.Join("|", PadButtons.Keys));
         AddCommand("slide", 2, 2, true, Slide, "slide NAME VALUE");
         AddCommand("type", 2, 2, true, TypeText, "type NAME TEXT");
         AddCommand("drag", 1, 1, true, Drag, "drag DX");
@@ -353,14 +359,48 @@ public sealed class ScenarioRunner
         ["camera"] = DriveAction.Camera,
     };
 
+    /// <summary>The keys a script taps by name to walk the interface, beside the actions they may also work.</summary>
+    private static readonly Dictionary<string, InputKey> MenuKeys = new(StringComparer.Ordinal)
+    {
+        ["up"] = InputKey.Up,
+        ["down"] = InputKey.Down,
+        ["left"] = InputKey.Left,
+        ["right"] = InputKey.Right,
+        ["back"] = InputKey.Escape,
+        ["pageup"] = InputKey.PageUp,
+        ["pagedown"] = InputKey.PageDown,
+        ["tab"] = InputKey.Tab,
+    };
+
+    /// <summary>The pad buttons a script presses by name.</summary>
+    private static readonly Dictionary<string, PadButton> PadButtons = new(StringComparer.Ordinal)
+    {
+        ["a"] = PadButton.A,
+        ["b"] = PadButton.B,
+        ["x"] = PadButton.X,
+        ["y"] = PadButton.Y,
+        ["up"] = PadButton.DpadUp,
+        ["down"] = PadButton.DpadDown,
+        ["left"] = PadButton.DpadLeft,
+        ["right"] = PadButton.DpadRight,
+        ["lb"] = PadButton.LeftBumper,
+        ["rb"] = PadButton.RightBumper,
+        ["start"] = PadButton.Start,
+        ["back"] = PadButton.Back,
+    };
+
     /// <summary>
     /// A key tap as the desktop's input mapper reports it: the action down for one frame (Enter also reaches
     /// a focused text field), then up. Its shortcut reaches only a control a click at its place would reach.
     /// </summary>
     private void Key(ScenarioContext c)
     {
-        var action = KeyActions[c.Line.Args[0]];
-        World.Input.SetAction(action, 1f);
+        var name = c.Line.Args[0];
+        // "left" and "right" both steer (whatever key steers) and walk the interface with the arrow key.
+        DriveAction? action = KeyActions.TryGetValue(name, out var a) ? a : null;
+        InputKey? key = MenuKeys.TryGetValue(name, out var k) ? k : null;
+        if (action is { } held) World.Input.SetAction(held, 1f);
+        if (key is { } down) World.Input.SetScriptKeyDown(down, true);
         World.Input.EnterPressed = action == DriveAction.Submit;
         try
         {
@@ -368,7 +408,26 @@ public sealed class ScenarioRunner
         }
         finally
         {
-            World.Input.SetAction(action, 0f);
+            if (action is { } up) World.Input.SetAction(up, 0f);
+            if (key is { } released) World.Input.SetScriptKeyDown(released, false);
+        }
+        Host.RunFrames(1);
+    }
+
+    private static IEnumerable<string> KeyNames => KeyActions.Keys.Concat(MenuKeys.Keys).Distinct();
+
+    /// <summary>A pad button tapped: down for one frame, then up, as a player's thumb does.</summary>
+    private void Pad(ScenarioContext c)
+    {
+        var button = PadButtons[c.Line.Args[0]];
+        World.Input.SetScriptPadButton(button, 1f);
+        try
+        {
+            Host.RunFrames(1);
+        }
+        finally
+        {
+            World.Input.SetScriptPadButton(button, 0f);
         }
         Host.RunFrames(1);
     }
@@ -460,6 +519,18 @@ public sealed class ScenarioRunner
                     var button = ShownOf<UiButton>(a[1], "button");
                     var want = a[0] == "interactable";
                     if (button.Interactable != want) throw new ScenarioFailure($"expected '{a[1]}' {(want ? "interactable" : "disabled")}, found it {(button.Interactable ? "interactable" : "disabled")}");
+                    break;
+                }
+            case "focus":
+                {
+                    var focused = World.Pointer.Focus.Current;
+                    // "none": no screen takes keys or the pad now (driving, a loading screen).
+                    if (focused == null && a[1] == "none") break;
+                    if (focused?.Object.Name != a[1])
+                    {
+                        var ring = focused == null ? "no focus" : $"the focus on '{focused.Object.Name}'";
+                        throw new ScenarioFailure($"expected the focus on '{a[1]}', found {ring}");
+                    }
                     break;
                 }
             case "log":

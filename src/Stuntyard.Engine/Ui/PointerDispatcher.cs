@@ -30,7 +30,14 @@ public sealed class PointerDispatcher
     private readonly bool[] _heldWithoutButton = new bool[InputState.ActionCount];
     private UiControl? _hovered;
 
-    internal PointerDispatcher(World world) => _world = world;
+    internal PointerDispatcher(World world)
+    {
+        _world = world;
+        Focus = new FocusNavigator(this);
+    }
+
+    /// <summary>The keyboard and gamepad focus of the shown screen.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>While set, keys press no buttons (a controls page waiting for the key to bind).</summary>
     public bool HotkeysSuspended { get; set; }
@@ -147,6 +154,9 @@ public sealed class PointerDispatcher
         Release(control, click: true);
     }
 
+    /// <summary>Stops typing into the field being edited (the focus moved away from it).</summary>
+    internal void EndEditing() => FocusField(null);
+
     private void FocusField(UiTextField? f)
     {
         if (Focused != null && Focused != f) Focused.Blur();
@@ -225,7 +235,31 @@ public sealed class PointerDispatcher
         }
 
         if (Focused != null) EditFocused(input);
+        Focus.Update(_world);
         DispatchHotkeys(input);
+        if (input.PadBackPressed && !input.WasPressed(DriveAction.Pause)) PadBack();
+    }
+
+    /// <summary>The pad's B backs out of a navigable screen as Esc does: it presses the shown back button.</summary>
+    private void PadBack()
+    {
+        if (HotkeysSuspended || Focus.Current == null) return;
+        if (Focused != null) { FocusField(null); return; }
+        var back = TopButtonFor(DriveAction.Pause);
+        if (back != null) Click(back);
+    }
+
+    /// <summary>Enter or A on the ringed control: a button is clicked, a text field starts taking typed text.</summary>
+    private bool PressFocused()
+    {
+        // The navigator checked this frame that the control is shown, interactable and not covered.
+        if (Focus.Shown is not { } c) return false;
+        switch (c)
+        {
+            case UiButton b: Click(b); return true;
+            case UiTextField f: FocusField(f); return true;
+            default: return true; // a focused slider takes Enter as nothing, so the default button stays put
+        }
     }
 
     private static UiScrollArea? EnclosingArea(UiControl control)
@@ -311,6 +345,7 @@ public sealed class PointerDispatcher
                 continue;
             }
             if (Focused != null && a == DriveAction.Submit) continue; // Enter belongs to the text field
+            if (pressed && a == DriveAction.Submit && PressFocused()) continue;
             // A key held down before its press-and-hold button appears (nitro held before the pickup) presses
             // the button as it appears, as if it had just been pressed; only a key still waiting looks.
             if (!pressed && !_heldWithoutButton[i]) continue;

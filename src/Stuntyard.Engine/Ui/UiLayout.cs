@@ -11,5 +11,16 @@ public sealed class UiLayout
 {
     public Vector2 Size { get; set; } = new(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight);
 
+    public const float MinInterfaceScale = 0.8f;
+    public const float MaxInterfaceScale = 1.5f;
+    private float _interfaceScale = 1f;
+
+    /// <summary>The player's interface size, 0.8 to 1.5 (1: as laid out); the host draws everything that much larger.</summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
+    }
+
     public static UiLayout Of(World world) => world.Services.GetOrAdd(static _ => new UiLayout());
 }

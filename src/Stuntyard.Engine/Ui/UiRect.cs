@@ -130,11 +130,26 @@ public sealed class UiCanvas : Component
         }
     }
 
-    /// <summary>The layout size that fits a window: at least the reference size, at the window's aspect.</summary>
-    public static Vector2 LayoutFor(float windowWidth, float windowHeight)
+    /// <summary>Below this scale of the window to the layout, text of the usual sizes gets hard to read.</summary>
+    public const float ReadableScale = 0.72f;
+
+    /// <summary>The smallest layout every screen still fits in: a larger interface stops growing there.</summary>
+    public const float SmallestWidth = 1024f;
+    public const float SmallestHeight = 720f;
+
+    /// <summary>
+    /// The layout size that fits a window at the player's interface size (1: the reference size fits the
+    /// window, at its aspect). A small window still draws at a readable scale, and a large interface never
+    /// shrinks the layout below what the screens need: both only change the scale, never where things are anchored.
+    /// </summary>
+    public static Vector2 LayoutFor(float windowWidth, float windowHeight, float interfaceScale = 1f)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return new Vector2(ReferenceWidth, ReferenceHeight);
-        var scale = MathF.Min(windowWidth / ReferenceWidth, windowHeight / ReferenceHeight);
+        var fit = MathF.Min(windowWidth / ReferenceWidth, windowHeight / ReferenceHeight);
+        var ceiling = MathF.Min(windowWidth / SmallestWidth, windowHeight / SmallestHeight);
+        var floor = MathF.Min(ReadableScale, ceiling);
+        var size = float.IsFinite(interfaceScale) && interfaceScale > 0f ? interfaceScale : 1f;
+        var scale = Math.Clamp(fit * size, floor, ceiling);
         return new Vector2(windowWidth / scale, windowHeight / scale);
     }
 }

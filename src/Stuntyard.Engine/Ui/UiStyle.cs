@@ -35,6 +35,10 @@ public sealed class UiStyle
     /// <summary>The dot in a slider's knob.</summary>
     public Colour Knob { get; init; } = new(0.42f, 0.43f, 0.48f);
 
+    /// <summary>The keyboard and pad focus ring: a bright band and the dark edge that keeps it readable on light faces.</summary>
+    public Colour Focus { get; init; } = new(1f, 1f, 1f);
+    public Colour FocusEdge { get; init; } = new(0.05f, 0.05f, 0.07f);
+
     public static readonly UiStyle Plain = new();
 
     /// <summary>The world's look, or <see cref="Plain"/> when its game handed in none.</summary>

@@ -42,6 +42,8 @@ public static class ModalPanel
     {
         var panel = UiFactory.Backdrop(canvas, options.Name);
         panel.Add<Animator>();
+        // Keys and the pad stay on the panel's own buttons until it closes.
+        panel.Add(new FocusScope { Modal = true });
         var card = UiFactory.Panel(panel, new()
         {
             Name = options.Name + "Card",

@@ -16,9 +16,10 @@ internal static class SelectionScreen
 
     public sealed record Loading(SceneObject loading, UiImage loadingfill);
 
-    public static Parts Build(World world, string title, string subtitle, string backName, Action back)
+    public static Parts Build(World world, string title, string subtitle, string backName, Action back, string? first = null)
     {
         var canvas = UiFactory.Canvas(world, "SelectionCanvas");
+        canvas.Add(new FocusScope { First = first });
         UiFactory.Backdrop(canvas, "selectionBackground", Colour.FromHex(0x121B2C));
         UiFactory.Image(canvas, new()
         {

@@ -28,6 +28,8 @@ public static class TutorialHint
         UiFactory.Text(hint, new() { Name = "tutText" + index, Text = text, Grow = 1f, Size = new(0, 0), FontSize = 24f, Colour = UiTheme.TextDark, Bold = true, Wrap = true });
         if (ok != null)
         {
+            // A hint to confirm holds the focus on its OK until it is read.
+            hint.Add(new FocusScope { First = StateOK, Modal = true });
             UiFactory.Button(hint, new()
             {
                 Name = StateOK,

@@ -21,10 +21,13 @@ public sealed class ControlsRebinder : Component
     /// <summary>Shown while the last rebind took a key or button from another action.</summary>
     public SceneObject? UndoButton { get; init; }
 
-    public const string IdleHint = "Click a key or button, then press the new one. Esc cancels.";
+    public const string IdleHint = "Click a cell (or Enter / A on it), then press the new key or button. Esc cancels.";
     private const int CellsPerAction = ControlBindings.KeySlots + 1;
 
     private int _waiting = -1;
+
+    // The frame the wait began: the Enter or A that pressed the cell is not the key to bind.
+    private long _waitingSince;
 
     // What the two actions of the last rebind held before it, while it can be undone.
     private readonly InputKey[] _undoKeys = new InputKey[2 * ControlBindings.KeySlots];
@@ -60,6 +63,7 @@ public sealed class ControlsRebinder : Component
             return;
         }
         _waiting = cell;
+        _waitingSince = Clock.FrameCount;
         World.Pointer.HotkeysSuspended = true;
         var action = (DriveAction)(cell / CellsPerAction);
         var pad = cell % CellsPerAction == ControlBindings.KeySlots;
@@ -76,7 +80,7 @@ public sealed class ControlsRebinder : Component
 
     protected override void OnFrame()
     {
-        if (_waiting < 0) return;
+        if (_waiting < 0 || Clock.FrameCount == _waitingSince) return;
         var input = World.Input;
         var action = (DriveAction)(_waiting / CellsPerAction);
         var column = _waiting % CellsPerAction;

@@ -16,6 +16,7 @@ internal static class GarageFrame
     public static SceneObject Build(SceneObject canvas, MainMenuController_Kyt controller)
     {
         var view = UiFactory.Group(canvas, new() { Name = "CarBg", Anchor = Anchor.Stretch, Size = Vector2.Zero });
+        view.Add(new FocusScope { First = "BuyVehical" });
         var header = UiFactory.Group(view, new()
         {
             Name = "GarageHeader",

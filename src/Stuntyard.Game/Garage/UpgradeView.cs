@@ -29,6 +29,7 @@ internal static class UpgradeView
         var count = GameRules.Of(menu.World).Vehicles.Count;
         var root = UiFactory.Group(carBg, new() { Name = "upgradeParent", Anchor = Anchor.Stretch, Size = Vector2.Zero, IgnoreLayout = true, Hidden = true });
         menu.upgradeParent = root;
+        root.Add(new FocusScope { First = "speed" });
 
         var rows = ProgressModel.Of(menu.World).Upgrades.Rows;
         var metrics = RowMetrics.For(rows.Count);

@@ -60,9 +60,8 @@ public static class LevelSelectionSceneBuilder
             (levels[i], locks[i]) = Card(content, i, names[i], accent, first ? Keys.Unlock : Keys.Unlock1, controller.levelClick);
         }
         UiFactory.FitContent(area);
-        // A wheel notch or a steering key moves one card.
+        // A wheel notch moves one card; the arrows and the pad move the focus a card, and the row follows it.
         area.NotchDistance = Pitch;
-        area.Object.Add(new LevelRowKeys { Area = area, Pitch = Pitch });
         controller.levels = levels;
         controller.locked = locks;
         controller.container = content;

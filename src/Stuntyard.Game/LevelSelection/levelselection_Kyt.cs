@@ -111,6 +111,9 @@ public sealed class levelselection_Kyt : Component
             if (i < locked.Length) locked[i].SetShown(!open);
             if (i < levels.Length && levels[i].Get<UiButton>() is { } button) button.Interactable = open;
         }
+        // The keys and the pad start on the newest open level, the one the row opens at.
+        var next = Math.Clamp(unlocked, 0, Math.Min(LevelsPerSet, levels.Length) - 1);
+        if (next >= 0 && levels[next].Get<UiButton>() is { } newest) World.Pointer.Focus.MoveTo(newest);
     }
 
     /// <summary>Tutorial: the first visit during the walk-through shows the hint at the first level.</summary>

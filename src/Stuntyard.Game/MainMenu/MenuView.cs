@@ -20,6 +20,7 @@ internal sealed class MenuView(World world, MainMenuController_Kyt controller, S
     public SceneObject Build(SceneObject canvas)
     {
         var view = UiFactory.Group(canvas, new() { Name = "MainBg", Anchor = Anchor.Stretch, Size = Vector2.Zero });
+        view.Add(new FocusScope { First = "Play" });
         DragArea(view);
         Title(view);
         var bar = TopBar.Build(view, new() { Name = "menuBalances", CoinsName = "coinsText", ScoreName = "scoreText", StarsName = "StarText" });
@@ -58,7 +59,8 @@ internal sealed class MenuView(World world, MainMenuController_Kyt controller, S
             Layout = new UiStack { Padding = new UiPadding(0, 10, 0, 4) },
         });
         area.Add(new UiImage { Sprite = Sprites.Panel, Colour = Colour.Clear, CornerRadius = 0f });
-        var button = area.Add<UiButton>();
+        // Dragged to turn the car; nothing for the keys to press.
+        var button = area.Add(new UiButton { TakesFocus = false });
         var drag = area.Add<DragCamera>();
         button.Pressed += _ => drag.EnableDrag(true);
         button.Released += _ => drag.EnableDrag(false);

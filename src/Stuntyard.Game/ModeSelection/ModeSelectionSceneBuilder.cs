@@ -18,7 +18,7 @@ public static class ModeSelectionSceneBuilder
     {
         ServiceObjects.AddTo(world);
         var controller = world.CreateObject("modeselection").Add<modeselection_Kyt>();
-        var screen = SelectionScreen.Build(world, "CHOOSE A MODE", "Race a level set, or take the car out for a free drive", ModeButtons.ModeBack, controller.back);
+        var screen = SelectionScreen.Build(world, "CHOOSE A MODE", "Race a level set, or take the car out for a free drive", ModeButtons.ModeBack, controller.back, first: "LevelSet1");
         controller.upperlayerText = screen.Balances;
 
         var cards = UiFactory.Stack(screen.Canvas, "modeCards",

@@ -23,6 +23,8 @@ internal abstract class Overlay
         // Later overlays stack above earlier ones of the same layer.
         Root = UiFactory.Canvas(platform.World, name, layer + platform.OpenOverlays + 1);
         Root.SurviveLoads();
+        // An ad or a service's screen takes the keys and the pad until it closes; a banner or a toast does not.
+        if (layer >= AdLayer && layer < ToastLayer) Root.Add(new FocusScope { Modal = true });
         platform.Opened(this);
         if (coversApp) platform.Cover.Open();
     }

@@ -24,6 +24,7 @@ public static class KeyCatalogue
             [Keys.Music] = StoreValueType.Float,
             [Keys.Sound] = StoreValueType.Float,
             [Keys.Quality] = StoreValueType.Int,
+            [Keys.InterfaceSize] = StoreValueType.Float,
             [Keys.CarControl] = StoreValueType.Int,
             [Keys.TutStates] = StoreValueType.Int,
             [Keys.Rateus] = StoreValueType.Int,

@@ -34,6 +34,9 @@ public static class Keys
     public const string Music = "Music";
     public const string Sound = "Sound";
     public const string Quality = "Quality";
+
+    /// <summary>The interface size, a float from 0.8 to 1.5 (missing: 1).</summary>
+    public const string InterfaceSize = "InterfaceSize";
     public const string CarControl = "CarControl";
 
     // Tutorial and one-time prompts.

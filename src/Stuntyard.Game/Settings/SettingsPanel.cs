@@ -20,9 +20,9 @@ internal static class SettingsPanel
 
     public static SceneObject Build(SceneObject canvas, MainMenuController_Kyt controller)
     {
-        var modal = ModalPanel.Build(canvas, new() { Name = "_settingPanel", Title = "SETTINGS", Size = new(920, 640), Spacing = 12f, Padding = new UiPadding(40, 62, 40, 28) });
+        var modal = ModalPanel.Build(canvas, new() { Name = "_settingPanel", Title = "SETTINGS", Size = new(920, 680), Spacing = 12f, Padding = new UiPadding(40, 62, 40, 28) });
         var tabs = SettingsTabs.BuildRow(modal.Card);
-        var card = UiFactory.Group(modal.Card, new() { Name = "generalPage", Size = new(600, 396), Layout = new UiStack { Spacing = 10f } });
+        var card = UiFactory.Group(modal.Card, new() { Name = "generalPage", Size = new(600, 440), Layout = new UiStack { Spacing = 10f } });
 
         controller._musicSlider = SliderRow(card, "Music", "MusicSlider");
         controller._musicSlider.Changed += _ => controller.MusicSlider();
@@ -49,6 +49,7 @@ internal static class SettingsPanel
         controller.lowHigh = indicators;
         Arrow(row, "QualityUp", Sprites.ArrowRight, controller.quality);
         DrivingToggles.Build(card);
+        SizeRow(card);
 
         var controls = ControlsPage.Build(modal.Card);
         SettingsTabs.Wire(tabs, modal.Panel, card, controls);
@@ -78,6 +79,25 @@ internal static class SettingsPanel
             TextColour = UiTheme.Text,
             Clicked = _ => press(),
         });
+
+    /// <summary>The interface size on one line: its label, a slider from 80 to 150 % and the value.</summary>
+    private static void SizeRow(SceneObject card)
+    {
+        var row = UiFactory.Group(card, new()
+        {
+            Name = "InterfaceSizeRow",
+            Size = new(0, 34),
+            Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 16f },
+        });
+        UiFactory.Text(row, new() { Name = "InterfaceSizeLabel", Text = "Interface size", Size = new(190, 34), FontSize = 24f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        var slider = UiFactory.Slider(row, new() { Name = "InterfaceSizeSlider", Size = new(0, 24), Min = UiLayout.MinInterfaceScale, Max = UiLayout.MaxInterfaceScale });
+        slider.Object.Get<UiRect>()!.Grow = 1f;
+        var value = UiFactory.Text(row, new() { Name = "InterfaceSizePercent", Size = new(90, 34), FontSize = 24f, Align = TextAlign.Right, Bold = true });
+        var world = card.World;
+        slider.SetValueWithoutNotify(UiLayout.Of(world).InterfaceScale);
+        slider.Changed += v => InterfaceSize.Store(world, v);
+        card.Add(new SizePercent { Slider = slider, Label = value });
+    }
 
     /// <summary>A label with the value in percent above a slider across the card.</summary>
     private static UiSlider SliderRow(SceneObject card, string label, string name)

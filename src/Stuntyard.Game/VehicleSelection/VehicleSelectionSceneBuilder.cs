@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stuntyard.Engine.Audio;
+using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
@@ -43,6 +44,7 @@ public static class VehicleSelectionSceneBuilder
         });
 
         var canvas = UiFactory.Canvas(world, "SelectionCanvas");
+        canvas.Add(new FocusScope { First = "BuyVehical" });
         TopRow(selection, canvas);
         selection.properties = [.. Enumerable.Range(0, vehicles.Count).Select(i => StatPanel(world.Store, canvas, i))];
         Arrows(selection, canvas);
@@ -84,6 +86,7 @@ public static class VehicleSelectionSceneBuilder
             Anchor = Anchor.TopLeft,
             Position = new(28, 22),
             Diameter = 62f,
+            Hotkey = DriveAction.Pause, // Esc and the pad's B back out, as on every other screen
             Clicked = _ => selection.Back(),
         });
         UiFactory.Text(canvas, new() { Name = "SelectionTitle", Text = "CHOOSE YOUR CAR", Anchor = Anchor.Top, Position = new(0, 24), Size = new(600, 56), FontSize = 44f, Colour = UiTheme.Accent, Bold = true, Outline = true });

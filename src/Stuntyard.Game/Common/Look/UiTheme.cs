@@ -34,5 +34,7 @@ public static class UiTheme
         Track = PanelLight,
         Highlight = Accent,
         Knob = AccentDark,
+        Focus = Text,
+        FocusEdge = TextDark,
     };
 }

@@ -18,6 +18,11 @@ internal sealed class InputMapper
     private MouseCursor _cursor = MouseCursor.Default;
     private readonly MouseTiltGate _mouseTilt = new();
 
+    // The first readings of the mouse, while the window opens, report where the cursor already was as moves;
+    // they hide no focus ring.
+    private const int SettlingReads = 30;
+    private int _mouseReads;
+
     public void Map(World world, float uiScale)
     {
         var input = world.Input;
@@ -32,6 +37,9 @@ internal sealed class InputMapper
         input.SetAction(DriveAction.Right, MathF.Max(0f, stickX));
         // The stick also steers as itself, so the car follows its position instead of easing in like a key.
         input.SetAnalogSteer(stickX);
+
+        // The stick walks menus too, read raw: the menu moves only past half its travel.
+        input.SetMenuStick(pad ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)) : Vector2.Zero);
 
         // The free camera: the right stick, or the mouse dragged with its right button.
         var scale0 = uiScale > 0f ? uiScale : 1f;
@@ -52,6 +60,9 @@ internal sealed class InputMapper
         }
         else input.SetTilt(0f);
 
+        var moved = Raylib.GetMouseDelta();
+        if (_mouseReads < SettlingReads) _mouseReads++;
+        else input.PointerMovedByHand |= moved.X != 0f || moved.Y != 0f;
         var scale = uiScale > 0f ? uiScale : 1f;
         input.SetPointer(new Vector2(mouse.X / scale, mouse.Y / scale), Raylib.IsMouseButtonDown(MouseButton.Left));
         // One-off events add up until a logic frame takes them: a drawn frame may run no logic frame at all.

@@ -22,6 +22,8 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
     private UiStyle _style = UiStyle.Plain;
     private float _ui = 1f;
     private double _time;
+    private UiControl? _ringed;
+    private Rect? _ring;
 
     private enum ItemKind : byte
     {
@@ -71,12 +73,15 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
         _time = realTime;
         UiCanvas.CollectSorted(world, _canvases);
         _items.Clear();
+        _ringed = world.Pointer.Focus.Shown;
+        _ring = null;
         foreach (var canvas in _canvases) Collect(canvas.Object, canvas.LayoutRect, Look.Normal, root: true, clipDepth: 0);
         _cache.BeginFrame();
         Fingerprint();
         FindRuns();
         PaintMissing();
         Present();
+        if (_ring is { } ring) FocusMarker.Draw(painter, ring, _ui, _style, _time);
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -102,6 +107,7 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
             own = look;
             look = look with { Brightness = 1f };
         }
+        if (control != null && control == _ringed) _ring = Screen(own.Apply(rect));
         // A text field clips its text and blinks its caret: it is always drawn as it is.
         var keepable = clipDepth == 0 && o.Get<UiTextField>() == null;
         _items.Add(new Item { Node = o, Kind = ItemKind.Own, Rect = rect, Own = own, Look = look, Keepable = keepable });
