@@ -65,13 +65,15 @@ public static class SafeFile
     /// A new temporary file in <paramref name="path"/>'s folder, open for writing. The caller renames it
     /// into place (SQLite's backup writes one so) and deletes it should that fail.
     /// </summary>
-    public static (string Path, FileStream Stream) CreateTemporary(string path)
+    /// <param name="path">The file the temporary one is to replace.</param>
+    /// <param name="extension">Put after the name (".png"), for a writer that picks its format by it.</param>
+    public static (string Path, FileStream Stream) CreateTemporary(string path, string extension = "")
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
         for (var attempt = 0; ; attempt++)
         {
-            var temporary = Path.Combine(folder, "." + Path.GetFileName(full) + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + TemporarySuffix);
+            var temporary = Path.Combine(folder, "." + Path.GetFileName(full) + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + TemporarySuffix + extension);
             try
             {
                 // CreateNew is O_CREAT | O_EXCL: it fails on anything at the name, a dangling link included.
