@@ -69,6 +69,19 @@ public sealed class DataFolderLinkTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("progress.db", "is a folder, but Stuntyard keeps the player's progress in a file of that name: move the folder out of the data folder and start again.")]
+    [InlineData("stuntyard.lock", "is a folder, but Stuntyard keeps its lock file there: remove that folder (or move it elsewhere) and start again.")]
+    public void A_folder_in_place_of_the_store_or_the_lock_stops_the_start_with_a_sentence_naming_it(string name, string sentence)
+    {
+        Directory.CreateDirectory(Path.Combine(_data.Path, name));
+
+        var (code, error) = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", _data.Path]);
+
+        Assert.Equal(3, code);
+        Assert.Equal($"Stuntyard cannot start: '{Path.Combine(_data.Path, name)}' {sentence}", error);
+    }
+
     [Fact]
     public void The_scenario_command_datafile_write_refuses_a_path_that_a_link_leads_outside()
     {
