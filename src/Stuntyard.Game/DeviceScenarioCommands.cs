@@ -116,16 +116,42 @@ public static class DeviceScenarioCommands
     private static byte[] Existing(string path, string shown) =>
         File.Exists(path) ? File.ReadAllBytes(path) : throw ScenarioContext.Fail($"expected the file {shown} in the data folder, found none");
 
-    /// <summary>A relative path that stays inside the data folder; anything else is refused.</summary>
+    /// <summary>
+    /// A relative path that stays inside the data folder, by its text and by where it really leads (every
+    /// link on the way resolved, the last one too); anything else is refused.
+    /// </summary>
     private static string Inside(string folder, string relative)
     {
-        var root = Path.GetFullPath(folder);
+        var root = RealPath(Path.GetFullPath(folder));
         var full = Path.GetFullPath(Path.Combine(root, relative));
-        var prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
-        if (Path.IsPathRooted(relative) || !full.StartsWith(prefix, StringComparison.Ordinal))
+        if (Path.IsPathRooted(relative) || !IsUnder(root, full) || !IsUnder(root, RealPath(full)))
         {
             throw ScenarioContext.Fail(string.Create(CultureInfo.InvariantCulture, $"expected a path inside the data folder, found \"{relative}\""));
         }
         return full;
+    }
+
+    private static bool IsUnder(string root, string path)
+    {
+        var prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
+        return path.StartsWith(prefix, StringComparison.Ordinal);
+    }
+
+    /// <summary>The path with every link resolved, as far as its parts exist (the rest appended as written).</summary>
+    private static string RealPath(string path)
+    {
+        var parent = Path.GetDirectoryName(path);
+        var resolvedParent = parent == null ? path : RealPath(parent);
+        if (parent == null) return path;
+        var here = Path.Combine(resolvedParent, Path.GetFileName(path));
+        for (var hops = 0; hops < 40; hops++)
+        {
+            FileSystemInfo info = Directory.Exists(here) ? new DirectoryInfo(here) : new FileInfo(here);
+            if (info.LinkTarget == null) return here;
+            var target = info.LinkTarget;
+            here = Path.GetFullPath(Path.IsPathRooted(target) ? target : Path.Combine(Path.GetDirectoryName(here)!, target));
+            here = Path.Combine(RealPath(Path.GetDirectoryName(here)!), Path.GetFileName(here));
+        }
+        throw ScenarioContext.Fail($"expected a path inside the data folder, found a loop of links at \"{path}\"");
     }
 }

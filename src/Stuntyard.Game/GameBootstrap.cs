@@ -18,6 +18,9 @@ public sealed class GameLaunchOptions
     /// <summary>The store to use; when null the SQLite store in the data folder is opened.</summary>
     public IKeyValueStore? Store { get; init; }
 
+    /// <summary>False when the data folder cannot be written: the game then plays without saving.</summary>
+    public bool DataFolderWritable { get; init; } = true;
+
     /// <summary>Write the log to a file in the data folder.</summary>
     public bool LogToFile { get; init; } = true;
     public IUrlOpener? UrlOpener { get; init; }
@@ -31,8 +34,9 @@ public static class GameBootstrap
     public static World CreateWorld(GameLaunchOptions options)
     {
         Directory.CreateDirectory(options.DataFolder);
-        var log = new DebugLog(options.LogToFile ? Path.Combine(options.DataFolder, LogFileName) : null, options.Verbose, keepPrevious: true);
-        var store = options.Store ?? SqliteKeyValueStore.Open(options.DataFolder, log.Write);
+        var log = new DebugLog(options.LogToFile && options.DataFolderWritable ? Path.Combine(options.DataFolder, LogFileName) : null, options.Verbose, keepPrevious: true);
+        // A full disk or a read-only folder is no reason not to play: the store then keeps this run in memory.
+        var store = options.Store ?? UnsavedProgressStore.Open(options.DataFolder, options.DataFolderWritable, log.Write);
         // An entry of the wrong type reads as 0 and is overwritten by the next write: say so while it can be mended.
         foreach (var mismatch in KeyCatalogue.FindTypeMismatches(store)) log.Write(mismatch);
         var world = new World(new WorldOptions
@@ -47,6 +51,7 @@ public static class GameBootstrap
         world.Services.Add(UiTheme.Style);
         Settings.InterfaceSize.ApplyStored(world);
         SceneList.RegisterAll(world);
+        Common.SavingNotice.Attach(world);
         try
         {
             // Read the rules and the ad and service configuration now, so a broken file stops the start with a clear message.

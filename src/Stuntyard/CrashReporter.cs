@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
+using Stuntyard.Engine.Files;
 using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard;
@@ -24,6 +25,9 @@ internal sealed class CrashReporter : IDisposable
 
     /// <summary>Names the report of a crash that no launch has mentioned yet.</summary>
     public const string NoticeFileName = "last-crash";
+
+    /// <summary>The note holds one path; anything much longer is not a note of ours.</summary>
+    private const long NoticeLimit = 64 * 1024;
 
     public const int LogLines = 200;
 
@@ -55,8 +59,13 @@ internal sealed class CrashReporter : IDisposable
         try
         {
             if (!File.Exists(notice)) return null;
-            report = File.ReadAllText(notice).Trim();
+            report = SafeFile.ReadAllText(notice, NoticeLimit).Trim();
             File.Delete(notice);
+        }
+        catch (OversizeFileException e)
+        {
+            SetAside(notice, e.Reason);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -69,6 +78,19 @@ internal sealed class CrashReporter : IDisposable
         _world.Log.Write(line);
         _error.WriteLine(line);
         return line;
+    }
+
+    private void SetAside(string notice, string reason)
+    {
+        try
+        {
+            var moved = SetAsideCopies.Move(notice, "damaged");
+            _world.Log.Write($"The note of the last crash ({notice}) is not one ({reason}); moved it to '{moved.AsidePath}'{moved.RemovedWords}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _world.Log.Write($"The note of the last crash ({notice}) is not one ({reason}) and cannot be moved aside: {e.Message}");
+        }
     }
 
     /// <summary>Reports an exception that reached the top of the main thread and closes the store; returns the exit code.</summary>
@@ -122,7 +144,7 @@ internal sealed class CrashReporter : IDisposable
         try
         {
             var path = WriteReport(text, now);
-            File.WriteAllText(Path.Combine(_world.App.DataFolder, NoticeFileName), path);
+            SafeFile.WriteAllText(Path.Combine(_world.App.DataFolder, NoticeFileName), path);
             _world.Log.Write("Crash report written: " + path);
             return $"Stuntyard stopped on an unexpected error ({summary}); the report is {path}";
         }

@@ -59,6 +59,8 @@ internal static class Launcher
     private static int RunInFolder(LaunchSettings settings, DataFolderChoice choice, StartMessages say)
     {
         var dataFolder = choice.Folder;
+        // Set before the first write: a signal during the start waits for it to end cleanly.
+        using var signals = new TerminationSignals();
         // The lock comes first: a second copy must not even touch the first one's log.
         DataFolderLock folderLock;
         try
@@ -76,12 +78,17 @@ internal static class Launcher
 
         using (folderLock)
         {
+            if (!folderLock.Writable)
+            {
+                Console.Error.WriteLine($"The data folder '{dataFolder}' cannot be written (it or its disk is read-only): Stuntyard plays, but nothing of this run is saved. Make the folder writable, or start with --data-dir and another folder.");
+            }
             World world;
             try
             {
                 world = GameBootstrap.CreateWorld(new GameLaunchOptions
                 {
                     DataFolder = dataFolder,
+                    DataFolderWritable = folderLock.Writable,
 #pragma warning disable RS0030 // A launch without --seed plays a new run each time; the seed is the only randomness taken from outside.
                     Seed = settings.Seed ?? Environment.TickCount,
 #pragma warning restore RS0030
@@ -94,13 +101,14 @@ internal static class Launcher
                 return say.Stop(CannotStart, "Stuntyard cannot start: " + e.Message);
             }
 
-            using var signals = new TerminationSignals(world);
+            signals.Attach(world);
             world.Log.Write("Data folder: " + dataFolder);
             if (choice.Note != null) world.Log.Write(choice.Note);
+            if (folderLock.Note != null) world.Log.Write(folderLock.Note);
             int code;
             try
             {
-                code = Play(world, settings, signals.Stopping, say);
+                code = signals.Received != null ? 0 : Play(world, settings, signals.Stopping, say);
             }
             finally
             {

@@ -8,11 +8,20 @@ using Stuntyard.StoreKillChild;
 //   "text i".
 // Usage: Stuntyard.StoreKillChild game <data folder> <kill after N writes, 0 never> first-launch|claim
 //   Plays the very first launch or a level's claim and kills itself right after its Nth store write.
-if (args.Length == 4 && args[0] == "game"
+// Usage: Stuntyard.StoreKillChild game <data folder> <kill after N writes> <screen> [trace]
+//   The same for a screen's writes (purchase, upgrade, paint, free-coins, record); "trace" prints the
+//   file's state between groups of writes.
+// Usage: Stuntyard.StoreKillChild sweep <screen|claim> <work folder>
+//   Kills the stretch at every write and checks what each kill left (see Sweep).
+if (args.Length is 4 or 5 && args[0] == "game"
     && int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var killAfter)
-    && args[3] is GameRun.FirstLaunch or GameRun.Claim)
+    && (args[3] is GameRun.FirstLaunch or GameRun.Claim || GameRun.Screens.ContainsKey(args[3])))
 {
-    return GameRun.Play(args[1], killAfter, args[3]);
+    return GameRun.Play(args[1], killAfter, args[3], traceStates: args.Length == 5 && args[4] == "trace");
+}
+if (args.Length == 3 && args[0] == "sweep" && (args[1] == GameRun.Claim || GameRun.Screens.ContainsKey(args[1])))
+{
+    return Sweep.Run(args[1], args[2]);
 }
 if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
 {

@@ -27,8 +27,10 @@ public sealed class DebugLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            if (keepPrevious && File.Exists(filePath)) File.Move(filePath, filePath + PreviousSuffix, overwrite: true);
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            if (keepPrevious && File.Exists(filePath) && !Files.NoFollowFile.IsLink(filePath)) File.Move(filePath, filePath + PreviousSuffix, overwrite: true);
+            // Opened without following a link: one planted at the log's name is replaced, never written through.
+            var stream = Files.NoFollowFile.CreateForWriting(filePath);
+            _file = new StreamWriter(stream) { AutoFlush = true };
             FilePath = filePath;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -14,9 +14,13 @@ internal sealed class EntryScan
     private readonly Dictionary<string, StoredValue> _entries = new(StringComparer.Ordinal);
     private readonly List<KeyValuePair<string, StoredValue>> _ordered = [];
     private readonly HashSet<string> _unreadableSeen = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _mismatchedSeen = new(StringComparer.Ordinal);
 
     public IReadOnlyList<KeyValuePair<string, StoredValue>> Entries => _ordered;
     public List<string> Unreadable { get; } = [];
+
+    /// <summary>Keys whose row fails its check value (a bit flipped on the disk); they are not in <see cref="Entries"/>.</summary>
+    public List<string> Mismatched { get; } = [];
     public int Count => _ordered.Count;
 
     public bool Contains(string key) => _entries.ContainsKey(key);
@@ -40,7 +44,12 @@ internal sealed class EntryScan
                 {
                     if (_unreadableSeen.Add(unreadable)) Unreadable.Add(unreadable);
                 }
-                else if (_entries.TryAdd(key, value))
+                else if (reader.FieldCount > 3 && !reader.IsDBNull(3) && reader.GetInt64(3) != EntryCheck.Of(key, value))
+                {
+                    // A value that fails its check value is not this store's: the caller restores it.
+                    if (!_entries.ContainsKey(key) && _mismatchedSeen.Add(key)) Mismatched.Add(key);
+                }
+                else if (!_mismatchedSeen.Contains(key) && _entries.TryAdd(key, value))
                 {
                     _ordered.Add(new(key, value));
                 }
@@ -51,6 +60,15 @@ internal sealed class EntryScan
         {
             return SqliteProblem.Describe(e);
         }
+    }
+
+    /// <summary>"SELECT key, type, value[, crc] FROM entries": the check value when the table has its column.</summary>
+    public static string Select(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM pragma_table_info('entries') WHERE name = '" + EntryCheck.Column + "'";
+        var hasCheck = Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
+        return hasCheck ? "SELECT key, type, value, " + EntryCheck.Column + " FROM entries" : "SELECT key, type, value FROM entries";
     }
 
     /// <summary>One log line per unreadable row (the first few), then how many more there were.</summary>

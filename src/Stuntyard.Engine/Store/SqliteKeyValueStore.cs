@@ -20,7 +20,7 @@ namespace Stuntyard.Engine.Store;
 /// one line, and the next write tries again. A lock held by another program is waited for about a second,
 /// never longer. Opening: see <see cref="SqliteStoreOpener"/>. Use the store from the main thread only.</para>
 /// </remarks>
-public sealed class SqliteKeyValueStore : IKeyValueStore
+public sealed class SqliteKeyValueStore : IKeyValueStore, ISavingStatus
 {
     public const string FileName = "progress.db";
 
@@ -29,6 +29,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteParameter _key;
     private readonly SqliteParameter _type;
     private readonly SqliteParameter _value;
+    private readonly SqliteParameter _check;
     private readonly SqliteCommand _begin;
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _rollback;
@@ -49,11 +50,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _log = log;
         _upsert = connection.CreateCommand();
         _upsert.CommandText =
-            "INSERT INTO entries (key, type, value) VALUES ($key, $type, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
+            "INSERT INTO entries (key, type, value, crc) VALUES ($key, $type, $value, $crc) " +
+            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value, crc = excluded.crc";
         _key = _upsert.Parameters.Add("$key", SqliteType.Text);
         _type = _upsert.Parameters.Add("$type", SqliteType.Integer);
         _value = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        _check = _upsert.Parameters.Add("$crc", SqliteType.Integer);
         _upsert.Prepare();
         // IMMEDIATE takes the write lock at the start, so a lock held elsewhere shows before any write is made.
         _begin = Prepared("BEGIN IMMEDIATE");
@@ -77,6 +79,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     /// <summary>Full path of the database file.</summary>
     public string FilePath { get; }
+
+    /// <summary>True from a write that could not be saved until the next one that is.</summary>
+    public bool CannotSave => _unsavedInRow > 0;
+
+    public string? Reason => _lastProblem;
+
+    /// <summary>The next write tries again.</summary>
+    public bool SavesLater => true;
 
     /// <summary>Number of entries held.</summary>
     public int Count => _entries.Count;
@@ -153,6 +163,40 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     internal bool Restore(IReadOnlyList<KeyValuePair<string, StoredValue>> entries) => RunBatch(() =>
     {
         foreach (var (key, value) in entries) Write(key, value);
+    });
+
+    /// <summary>
+    /// Puts back the entries whose row failed its check value: each from <paramref name="good"/> when it has
+    /// it, else the row is removed (the key reads its first-run value again). All in one transaction.
+    /// </summary>
+    internal bool Mend(IReadOnlyList<string> keys, EntryScan good) => RunBatch(() =>
+    {
+        var lookup = good.Entries.ToDictionary(e => e.Key, e => e.Value, StringComparer.Ordinal);
+        foreach (var key in keys)
+        {
+            if (lookup.TryGetValue(key, out var value))
+            {
+                Write(key, value);
+                continue;
+            }
+            if (_batchProblem != null) continue;
+            try
+            {
+                if (!_transactionOpen)
+                {
+                    _begin.ExecuteNonQuery();
+                    _transactionOpen = true;
+                }
+                using var delete = _connection.CreateCommand();
+                delete.CommandText = "DELETE FROM entries WHERE key = $key";
+                delete.Parameters.AddWithValue("$key", key);
+                delete.ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                _batchProblem = e;
+            }
+        }
     });
 
     /// <summary>Copies the open database to <paramref name="path"/> with SQLite's online backup.</summary>
@@ -303,6 +347,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _key.Value = key;
         _type.Value = (int)value.Type;
         _value.Value = SqliteEntryCodec.ToColumn(value);
+        _check.Value = EntryCheck.Of(key, value);
         _upsert.ExecuteNonQuery();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Stuntyard.Engine.Files;
 
 namespace Stuntyard.Engine.Store;
 
@@ -28,7 +29,8 @@ internal static class SqliteStoreOpener
         "CREATE TABLE IF NOT EXISTS entries (" +
         "key TEXT NOT NULL PRIMARY KEY, " +
         "type INTEGER NOT NULL CHECK (type IN (0, 1, 2)), " +
-        "value ANY) STRICT, WITHOUT ROWID";
+        "value ANY, " +
+        "crc INTEGER) STRICT, WITHOUT ROWID";
 
     public static SqliteKeyValueStore Open(string path, Action<string> log, StoreDurability durability)
     {
@@ -41,18 +43,92 @@ internal static class SqliteStoreOpener
             throw new IOException($"The folder of the progress store '{path}' cannot be created: {e.Message}", e);
         }
 
+        if (Directory.Exists(path))
+        {
+            throw new IOException($"'{path}' is a folder, but Stuntyard keeps the player's progress in a file of that name: move the folder out of the data folder and start again.");
+        }
+        if (File.Exists(path) && !CanRead(path))
+        {
+            throw new IOException($"The progress store '{path}' cannot be opened: Stuntyard may not read it. Give your user read and write permission on it (chmod u+rw) or start with --data-dir and another folder.");
+        }
+        var damagedLog = File.Exists(path) ? KeepDamagedLog(path, log) : null;
         var found = new EntryScan();
         var problem = File.Exists(path) ? Inspect(path, found) : null;
+        if (problem != null && damagedLog != null)
+        {
+            // The damaged frame held a page nothing later replaced, and the file reads as damaged with it:
+            // back to the log as found, which SQLite replays up to that frame.
+            File.Copy(damagedLog, path + "-wal", overwrite: true);
+            found = new EntryScan();
+            problem = Inspect(path, found);
+            log($"Progress store '{path}': replaying its whole log leaves the file unreadable; it is read up to the damaged frame instead.");
+        }
         if (problem == null)
         {
             var opened = TryOpen(path, found.Entries, log, durability, out problem);
             if (opened != null)
             {
+                if (found.Mismatched.Count > 0) MendMismatched(opened, found.Mismatched, log);
                 KeepGoodCopy(opened, log);
                 return opened;
             }
         }
         return Replace(path, problem!, log, durability);
+    }
+
+    /// <summary>SQLite reports a full disk as a disk error when it cannot grow its index file.</summary>
+    private static bool DiskFull(string path)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetDirectoryName(path)!).AvailableFreeSpace < 64 * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static bool CanRead(string path)
+    {
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return true; // reported by SQLite below, in its own words
+        }
+    }
+
+    /// <summary>
+    /// A write-ahead log that fails its checksums before its end (a byte changed on the disk) would be cut
+    /// short by SQLite without a word and deleted: a copy is kept aside, and the live log's checksums are
+    /// mended so every frame that can still be read is replayed (the entries' check values then catch what
+    /// the damaged frame changed).
+    /// </summary>
+    private static string? KeepDamagedLog(string path, Action<string> log)
+    {
+        var walPath = path + "-wal";
+        try
+        {
+            var problem = WalCheck.Inspect(walPath);
+            if (problem == null) return null;
+            var copy = SetAsideCopies.Copy(walPath, "damaged");
+            WalCheck.Mend(walPath);
+            log($"Progress store '{path}': its write-ahead log fails its checks ({problem}); kept a copy as '{copy.AsidePath}'{copy.RemovedWords} and replayed every frame that could still be read.");
+            return copy.AsidePath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Progress store '{path}': its write-ahead log cannot be checked ({e.Message}); SQLite reads it as it is.");
+            return null;
+        }
     }
 
     /// <summary>
@@ -83,7 +159,7 @@ internal static class SqliteStoreOpener
             }
             if (checkProblem != null) return checkProblem;
             if (!HasEntriesTable(connection)) return null;
-            var readProblem = found.Read(connection, "SELECT key, type, value FROM entries");
+            var readProblem = found.Read(connection, EntryScan.Select(connection));
             if (readProblem != null) return readProblem;
             return found.Unreadable.Count == 0 ? null : $"{found.Unreadable.Count} row{(found.Unreadable.Count == 1 ? "" : "s")} cannot be read";
         }
@@ -114,6 +190,7 @@ internal static class SqliteStoreOpener
             // In WAL mode NORMAL makes a committed write safe from a killed process; FULL also from a power cut.
             Execute(connection, durability == StoreDurability.Full ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
             Execute(connection, CreateTable);
+            AddCheckValues(connection, entries);
 
             var loaded = new TypedEntries();
             foreach (var (key, value) in entries) loaded.Set(key, value);
@@ -151,7 +228,7 @@ internal static class SqliteStoreOpener
         }
         var fromBackup = merged.Count - salvaged.Count;
 
-        var movedTo = MoveAside(path);
+        var movedTo = MoveAside(path, keepEmpty: File.Exists(backupPath));
         var fresh = TryOpen(path, [], log, durability, out var freshProblem)
             ?? throw new IOException($"A new progress store cannot be created at '{path}': {freshProblem}.");
         if (merged.Count > 0) fresh.Restore(merged);
@@ -166,39 +243,89 @@ internal static class SqliteStoreOpener
             (_, 0) => $"started a new store with the {salvaged.Count} entries that could still be read",
             _ => $"started a new store with the {salvaged.Count} entries that could still be read and {fromBackup} more from {copy}",
         };
-        log($"Progress store '{path}' cannot be read ({problem}); moved it to '{movedTo}' and {outcome}.");
+        log(movedTo == null
+            ? $"Progress store '{path}' cannot be read ({problem}); removed it and {outcome}."
+            : $"Progress store '{path}' cannot be read ({problem}); moved it to '{movedTo.AsidePath}' and {outcome}{movedTo.RemovedWords}.");
         return fresh;
     }
+
+    /// <summary>
+    /// A store of an earlier version has no check values: the column is added and filled from the entries
+    /// just read, in one transaction (a kill on the way leaves the rows without one, to be filled next time).
+    /// </summary>
+    private static void AddCheckValues(SqliteConnection connection, IReadOnlyList<KeyValuePair<string, StoredValue>> entries)
+    {
+        using (var columns = connection.CreateCommand())
+        {
+            columns.CommandText = "SELECT count(*) FROM pragma_table_info('entries') WHERE name = '" + EntryCheck.Column + "'";
+            if (Convert.ToInt64(columns.ExecuteScalar(), CultureInfo.InvariantCulture) == 0) Execute(connection, "ALTER TABLE entries ADD COLUMN crc INTEGER");
+        }
+        using (var missing = connection.CreateCommand())
+        {
+            missing.CommandText = "SELECT count(*) FROM entries WHERE crc IS NULL";
+            if (Convert.ToInt64(missing.ExecuteScalar(), CultureInfo.InvariantCulture) == 0) return;
+        }
+        using var transaction = connection.BeginTransaction();
+        using var update = connection.CreateCommand();
+        update.Transaction = transaction;
+        update.CommandText = "UPDATE entries SET crc = $crc WHERE key = $key AND crc IS NULL";
+        var key = update.Parameters.Add("$key", SqliteType.Text);
+        var check = update.Parameters.Add("$crc", SqliteType.Integer);
+        foreach (var (name, value) in entries)
+        {
+            key.Value = name;
+            check.Value = EntryCheck.Of(name, value);
+            update.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    /// <summary>Entries whose check value failed: back from the known-good copy, or to their first-run value, with one log line.</summary>
+    private static void MendMismatched(SqliteKeyValueStore store, IReadOnlyList<string> keys, Action<string> log)
+    {
+        var backupPath = store.FilePath + BackupSuffix;
+        var backup = StoreSalvage.Read(backupPath, keys);
+        var restored = keys.Where(backup.Contains).ToList();
+        var reset = keys.Where(k => !backup.Contains(k)).ToList();
+        if (!store.Mend(keys, backup)) return; // logged by the store; the next start tries again
+        var parts = new List<string>();
+        if (restored.Count > 0) parts.Add($"restored {Listed(restored)} from the known-good copy '{backupPath}'");
+        if (reset.Count > 0) parts.Add($"set {Listed(reset)} back to {(reset.Count == 1 ? "its" : "their")} first-run value");
+        log($"Progress store '{store.FilePath}': {keys.Count} entr{(keys.Count == 1 ? "y fails its" : "ies fail their")} check value (changed on the disk); {string.Join(" and ", parts)}.");
+    }
+
+    private static string Listed(IReadOnlyList<string> keys) =>
+        string.Join(", ", keys.Take(5).Select(k => "'" + k + "'")) + (keys.Count > 5 ? $" and {keys.Count - 5} more" : "");
 
     /// <summary>Writes the known-good copy; it replaces the old one only once it is complete.</summary>
     private static void KeepGoodCopy(SqliteKeyValueStore store, Action<string> log)
     {
         var target = store.FilePath + BackupSuffix;
-        var temporary = target + ".tmp";
+        string? temporary = null;
         try
         {
-            File.Delete(temporary);
+            // A new, exclusive file of an unguessable name: SQLite then writes into it, never through a link.
+            (temporary, var created) = SafeFile.CreateTemporary(target);
+            created.Dispose();
             store.BackUpTo(temporary);
             File.Move(temporary, target, overwrite: true);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             log($"Progress store '{store.FilePath}': the known-good copy '{target}' cannot be written ({(e is SqliteException s ? SqliteProblem.Describe(s) : e.Message)}); the last one is kept.");
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // Left for the next start to replace.
-            }
+            if (temporary != null) SafeFile.DeleteQuietly(temporary);
         }
     }
 
-    private static IOException Unopenable(string path, string verb, SqliteException e) =>
-        SqliteProblem.IsLock(e)
-            ? new IOException($"The progress store '{path}' is in use by another program ({SqliteProblem.Describe(e)}); close that program and start again.", e)
-            : new IOException($"The progress store '{path}' cannot be {verb}: {SqliteProblem.Describe(e)}.", e);
+    private static IOException Unopenable(string path, string verb, SqliteException e) => e.SqliteErrorCode switch
+    {
+        SqliteProblem.Busy or SqliteProblem.Locked =>
+            new IOException($"The progress store '{path}' is in use by another program ({SqliteProblem.Describe(e)}); close that program and start again.", e),
+        SqliteProblem.Full or SqliteProblem.IoError or SqliteProblem.ReadOnly => new StoreNotWritableException(path, DiskFull(path) ? "the disk is full" : SqliteProblem.Describe(e), e),
+        SqliteProblem.CannotOpen =>
+            new IOException($"The progress store '{path}' cannot be opened: Stuntyard may not read and write it. Give your user read and write permission on it and on its folder (or start with --data-dir and another folder).", e),
+        _ => new IOException($"The progress store '{path}' cannot be {verb}: {SqliteProblem.Describe(e)}.", e),
+    };
 
     // Without pooling, disposing a connection really closes the file (and a damaged file can be moved).
     // The library retries a locked statement for DefaultTimeout seconds: one, not its usual thirty.
@@ -214,29 +341,28 @@ internal static class SqliteStoreOpener
 
     /// <summary>
     /// Renames the file to "&lt;name&gt;.corrupt-&lt;UTC time&gt;" and its write-ahead log, when it holds
-    /// anything, to the matching "-wal" name, so the pair can still be opened together. The shared-memory
-    /// index is only a cache of the log and is removed so that it cannot meet the fresh store.
+    /// anything, to the matching "-wal" name, so the pair can still be opened together; only the newest few
+    /// such copies are kept. The shared-memory index is only a cache of the log and is removed so that it
+    /// cannot meet the fresh store. An empty file with no known-good copy (a first start that could not
+    /// write, as on a full disk) holds nothing to keep and is removed instead (null).
     /// </summary>
-    private static string MoveAside(string path)
+    private static SetAsideCopies.Outcome? MoveAside(string path, bool keepEmpty)
     {
-#pragma warning disable RS0030 // The set-aside copy of a damaged store is named after the moment it was found, for the player to recognise.
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-#pragma warning restore RS0030
-        var target = $"{path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(target) || File.Exists(target + "-wal"); n++) target = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            if (File.Exists(path)) File.Move(path, target);
             var wal = new FileInfo(path + "-wal");
-            if (wal.Exists && wal.Length > 0) wal.MoveTo(target + "-wal");
-            else if (wal.Exists) wal.Delete();
+            if (wal.Exists && wal.Length == 0) wal.Delete();
+            SetAsideCopies.Outcome? moved = null;
+            var file = new FileInfo(path);
+            if (file.Exists && file.Length == 0 && !keepEmpty && !File.Exists(path + "-wal")) file.Delete();
+            else if (file.Exists || Directory.Exists(path)) moved = SetAsideCopies.Move(path, "corrupt", "-wal");
             File.Delete(path + "-shm");
+            return moved;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"The damaged progress store '{path}' cannot be moved aside to '{target}': {e.Message}", e);
+            throw new IOException($"The damaged progress store '{path}' cannot be moved aside: {e.Message}. Move it out of the data folder yourself and start again.", e);
         }
-        return target;
     }
 
     private static void Execute(SqliteConnection connection, string sql)

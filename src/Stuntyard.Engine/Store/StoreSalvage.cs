@@ -65,12 +65,20 @@ internal static class StoreSalvage
         {
             return;
         }
-        const string Columns = "SELECT key, type, value FROM entries";
-        if (scan.Read(connection, Columns + " ORDER BY key") == null) return;
-        scan.Read(connection, Columns + " ORDER BY key DESC");
+        string columns;
+        try
+        {
+            columns = EntryScan.Select(connection);
+        }
+        catch (SqliteException)
+        {
+            columns = "SELECT key, type, value FROM entries";
+        }
+        if (scan.Read(connection, columns + " ORDER BY key") == null) return;
+        scan.Read(connection, columns + " ORDER BY key DESC");
         foreach (var probe in probes.Order(StringComparer.Ordinal))
         {
-            if (!scan.Contains(probe)) scan.Read(connection, Columns + " WHERE key >= $from ORDER BY key", probe);
+            if (!scan.Contains(probe)) scan.Read(connection, columns + " WHERE key >= $from ORDER BY key", probe);
         }
     }
 

@@ -13,6 +13,9 @@ internal sealed class TypedEntries
 
     public int Count => _entries.Count;
 
+    /// <summary>Every entry, in no particular order.</summary>
+    public IReadOnlyList<KeyValuePair<string, StoredValue>> All() => [.. _entries];
+
     public int GetInt(string key) => TryGet(key, out var value) ? value.AsInt() : 0;
 
     public float GetFloat(string key) => TryGet(key, out var value) ? value.AsFloat() : 0f;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Stuntyard.Engine.Files;
 using Stuntyard.Engine.Input;
 using Stuntyard.Engine.Scenes;
 
@@ -18,6 +19,9 @@ public static class ControlsFile
     public const string FileName = "controls.json";
     public const int Version = 1;
 
+    /// <summary>A full file is about 2 KB; one over this is not a controls file.</summary>
+    public const long SizeLimit = 256 * 1024;
+
     public static string PathOf(World world) => Path.Combine(world.App.DataFolder, FileName);
 
     /// <summary>Reads the world's controls from its data folder and saves every later change; once per world.</summary>
@@ -31,15 +35,29 @@ public static class ControlsFile
         bindings.Changed += () => Save(world);
     }
 
-    /// <summary>The controls of the file, or null when there is none or it was set aside.</summary>
+    /// <summary>
+    /// The controls of the file, or null when there is none or nothing of it could be used. A file that fails
+    /// the check is set aside and every setting of it that can still be read and used is kept (the rest
+    /// default), then saved as a new file.
+    /// </summary>
     public static ControlBindings? Load(World world)
     {
         var path = PathOf(world);
         string text;
         try
         {
+            if (Directory.Exists(path))
+            {
+                SetAside(world, path, "it is a folder, not a file");
+                return null;
+            }
             if (!File.Exists(path)) return null;
-            text = File.ReadAllText(path);
+            text = SafeFile.ReadAllText(path, SizeLimit);
+        }
+        catch (OversizeFileException e)
+        {
+            SetAside(world, path, e.Reason);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -52,8 +70,18 @@ public static class ControlsFile
         }
         catch (ControlsFormatException e)
         {
-            SetAside(world, path, e.Message);
-            return null;
+            var (kept, count) = ControlsSalvage.Read(text);
+            SetAside(world, path, e.Message, count);
+            if (count == 0) return null;
+            try
+            {
+                SafeFile.WriteAllText(path, Format(kept));
+            }
+            catch (Exception write) when (write is IOException or UnauthorizedAccessException)
+            {
+                world.Log.Write($"{FileName} not saved: {write.Message}");
+            }
+            return kept;
         }
     }
 
@@ -141,11 +169,9 @@ public static class ControlsFile
     public static void Save(World world)
     {
         var path = PathOf(world);
-        var temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, Format(world.Input.Bindings));
-            File.Move(temp, path, overwrite: true);
+            SafeFile.WriteAllText(path, Format(world.Input.Bindings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -187,28 +213,24 @@ public static class ControlsFile
             ? d
             : throw new ControlsFormatException($"\"{name}\" must be a number");
 
-    private static void SetAside(World world, string path, string reason)
+    private static void SetAside(World world, string path, string reason, int kept = 0)
     {
-#pragma warning disable RS0030 // The set-aside copy is named after the moment it was found, for the player to recognise.
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-#pragma warning restore RS0030
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        var rest = kept == 0 ? "using the default controls" : $"kept the {kept} setting{(kept == 1 ? "" : "s")} that could still be read, the rest are the defaults";
         try
         {
-            File.Move(path, aside);
-            world.Log.Write($"{FileName} set aside as {Path.GetFileName(aside)}: {reason}; using the default controls.");
+            var moved = SetAsideCopies.Move(path, "damaged");
+            world.Log.Write($"{FileName} set aside as {Path.GetFileName(moved.AsidePath)}: {reason}; {rest}{moved.RemovedWords}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            world.Log.Write($"{FileName} ignored: {reason}; it cannot be moved aside ({e.Message}); using the default controls.");
+            world.Log.Write($"{FileName} ignored: {reason}; it cannot be moved aside ({e.Message}); {rest}.");
         }
     }
 
     /// <summary>Marks a world whose controls file is attached.</summary>
     private sealed class Attached;
 
-    private static string Short(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    internal static string Short(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
-    private static string Invariant(float v) => v.ToString(CultureInfo.InvariantCulture);
+    internal static string Invariant(float v) => v.ToString(CultureInfo.InvariantCulture);
 }

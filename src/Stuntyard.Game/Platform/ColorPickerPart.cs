@@ -45,7 +45,8 @@ public static class ColorPickerPart
         preview.Add(new UiGradient { Kind = GradientKind.CornersOverChecker, TopLeft = Colour.Clear, TopRight = Colour.Clear, BottomLeft = Colour.Clear, BottomRight = Colour.Clear });
         picker.Preview = UiFactory.Image(preview, new() { Name = "ColorSwatch", Anchor = Anchor.Stretch, Size = new(-8, -8), Sprite = Sprites.Panel, Corner = 8f });
         picker.HexField = UiFactory.TextField(side, new() { Name = HexFieldName, Size = new(0, 44), Placeholder = "#RRGGBB" });
-        picker.HexField.MaxLength = 9;
+        // Room for more than the longest code ("#RRGGBBAA"), so a longer one stays as typed and is refused, not cut into one that reads.
+        picker.HexField.MaxLength = 16;
         var error = UiFactory.Text(side, new() { Name = "ColorHexError", Text = "Not a colour code", Size = new(0, 24), FontSize = 18f, Colour = UiTheme.Bad });
         picker.HexError = error.Object;
         error.Object.Hide();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Stuntyard.Engine.App;
+using Stuntyard.Engine.Files;
 using Stuntyard.Game.Services;
 
 namespace Stuntyard.Game.Platform;
@@ -30,6 +31,9 @@ internal sealed class PlayGamesSaveFile(string path, DebugLog log, TimeProvider 
 
     public string Path { get; } = path;
 
+    /// <summary>A file with every achievement and board is a few KB; one over this is not ours.</summary>
+    public const long SizeLimit = 4 * 1024 * 1024;
+
     public PlayGamesRecord Load()
     {
         if (Directory.Exists(Path))
@@ -38,24 +42,46 @@ internal sealed class PlayGamesSaveFile(string path, DebugLog log, TimeProvider 
             return new PlayGamesRecord();
         }
         if (!File.Exists(Path)) return new PlayGamesRecord();
+        byte[] bytes;
         try
         {
-            return ConfigFile.Read(Path, PlayGamesJsonContext.Default.PlayGamesRecord);
+            bytes = SafeFile.ReadAllBytes(Path, SizeLimit);
+        }
+        catch (OversizeFileException e)
+        {
+            return SetAside($"(file): {e.Reason}", new PlayGamesRecord(), 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Play-games file '{Path}' cannot be read ({e.Message}); achievements and scores start afresh for this run.");
+            return new PlayGamesRecord();
+        }
+        try
+        {
+            return ConfigFile.Parse(Path, bytes, PlayGamesJsonContext.Default.PlayGamesRecord);
         }
         catch (ConfigurationException e)
         {
-            var aside = Path + ".damaged-" + clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            try
-            {
-                File.Move(Path, aside, overwrite: true);
-                log.Write($"Play-games file '{Path}' cannot be read ({e.Field}: {e.Reason}); moved it to '{aside}' and started afresh.");
-            }
-            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
-            {
-                log.Write($"Play-games file '{Path}' cannot be read ({e.Field}: {e.Reason}) nor moved to '{aside}' ({move.Message}); started afresh.");
-            }
-            return new PlayGamesRecord();
+            var (kept, count) = PlayGamesSalvage.Read(bytes);
+            var record = SetAside($"{e.Field}: {e.Reason}", kept, count);
+            if (count > 0) Save(record);
+            return record;
         }
+    }
+
+    private PlayGamesRecord SetAside(string problem, PlayGamesRecord kept, int count)
+    {
+        var outcome = count == 0 ? "started afresh" : $"kept the {count} value{(count == 1 ? "" : "s")} that could still be read";
+        try
+        {
+            var moved = SetAsideCopies.Move(Path, "damaged", clock.GetUtcNow());
+            log.Write($"Play-games file '{Path}' cannot be read ({problem}); moved it to '{moved.AsidePath}' and {outcome}{moved.RemovedWords}.");
+        }
+        catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Play-games file '{Path}' cannot be read ({problem}) nor moved aside ({move.Message}); {outcome}.");
+        }
+        return kept;
     }
 
     public void Save(PlayGamesRecord record)
@@ -63,24 +89,11 @@ internal sealed class PlayGamesSaveFile(string path, DebugLog log, TimeProvider 
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            var temp = Path + ".tmp";
-            using (var stream = File.Create(temp))
-            {
-                JsonSerializer.Serialize(stream, record, PlayGamesJsonContext.Default.PlayGamesRecord);
-            }
-            File.Move(temp, Path, overwrite: true);
+            SafeFile.Write(Path, stream => JsonSerializer.Serialize(stream, record, PlayGamesJsonContext.Default.PlayGamesRecord));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write($"Play-games file '{Path}' cannot be written: {e.Message}");
-            try
-            {
-                File.Delete(Path + ".tmp");
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // Replaced by the next save.
-            }
         }
     }
 }

@@ -101,7 +101,9 @@ public sealed class RunTracker : Component
         splitText?.Object.Hide();
         var ms = (int)MathF.Round(runTime * 1000f);
         var outcome = LevelRecords.Submit(Store, Set, Level, ms, GamePlayController_Kyt.StarsFor(runTime));
-        if (outcome.NewBestTime && !_recorder.Overflowed)
+        // A record whose ghost was lost (a kill between the two writes) gets one from its next equal run.
+        var ghostLost = BestRun == null && Math.Max(1, ms) == outcome.Current.BestMs;
+        if ((outcome.NewBestTime || ghostLost) && !_recorder.Overflowed)
         {
             var car = CarSpawn.SavedIndex(World, VehicleTemplates.All.Length);
             GhostFiles.Save(World, _recorder.ToRun(Set, Level, car, _splitsMs, ms));

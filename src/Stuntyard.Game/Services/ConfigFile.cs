@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Stuntyard.Engine.Files;
 
 namespace Stuntyard.Game.Services;
 
@@ -22,6 +23,9 @@ internal static class ConfigFile
         AllowTrailingCommas = true,
     };
 
+    /// <summary>The largest shipped file is a few KB; one over this is not a configuration file.</summary>
+    public const long SizeLimit = 4 * 1024 * 1024;
+
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "Content");
 
     /// <summary>The file to read: the data folder's copy when there is one, else the shipped one.</summary>
@@ -40,12 +44,22 @@ internal static class ConfigFile
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = SafeFile.ReadAllBytes(path, SizeLimit);
+        }
+        catch (OversizeFileException e)
+        {
+            throw new ConfigurationException(path, "(file)", e.Reason, e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ConfigurationException(path, "(file)", "cannot be read: " + e.Message, e);
         }
+        return Parse(path, bytes, info);
+    }
+
+    /// <summary>Reads the bytes of the file at <paramref name="path"/> (named in every error).</summary>
+    public static T Parse<T>(string path, byte[] bytes, JsonTypeInfo<T> info) where T : class
+    {
         var json = WithoutByteOrderMark(bytes);
 
         JsonDocument document;

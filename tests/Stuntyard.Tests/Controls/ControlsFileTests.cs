@@ -73,5 +73,74 @@ public sealed class ControlsFileTests
         }
     }
 
+    [Fact]
+    public void A_damaged_file_keeps_every_binding_that_can_still_be_read_and_is_saved_whole_again()
+    {
+        var mine = new ControlBindings { DeadZone = 0.3f };
+        mine.BindKey(DriveAction.Throttle, 0, InputKey.I);
+        mine.BindKey(DriveAction.Nitro, 1, InputKey.LeftShift);
+        var text = ControlsFile.Format(mine);
+        // One action names a key that does not exist, and the file is cut off in its last action.
+        text = text.Replace("\"Start\"", "\"Turbo\"", StringComparison.Ordinal);
+        text = text[..text.LastIndexOf("\"keys\"", StringComparison.Ordinal)];
+
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, ControlsFile.FileName);
+        File.WriteAllText(path, text);
+        var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = folder.Path, Seed = 1, LogToFile = false });
+        try
+        {
+            ControlsFile.Attach(world);
+            var kept = world.Input.Bindings;
+            Assert.Equal(InputKey.I, kept.Key(DriveAction.Throttle, 0));
+            Assert.Equal(InputKey.LeftShift, kept.Key(DriveAction.Nitro, 1));
+            Assert.Equal(0.3f, kept.DeadZone);
+            Assert.Equal(PadButton.Start, kept.Pad(DriveAction.Pause)); // the unknown button: its default
+            var defaults = new ControlBindings();
+            var last = (DriveAction)(InputState.ActionCount - 1);
+            Assert.Equal(defaults.Key(last, 0), kept.Key(last, 0));
+            Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, ControlsFile.FileName + ".damaged-*"))));
+            Assert.Contains("that could still be read, the rest are the defaults", Assert.Single(world.Log.Lines, l => l.StartsWith(ControlsFile.FileName + " set aside as ", StringComparison.Ordinal)));
+            // What was kept is a whole, valid file again.
+            Assert.True(ControlsFile.Parse(File.ReadAllText(path)).SameAs(kept));
+        }
+        finally
+        {
+            world.Store.Dispose();
+            world.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("huge")]
+    public void A_folder_or_a_huge_file_in_place_of_the_controls_is_set_aside_like_a_damaged_one(string kind)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, ControlsFile.FileName);
+        if (kind == "folder") Directory.CreateDirectory(path);
+        else
+        {
+            using var huge = File.Create(path);
+            huge.SetLength(1L << 31); // sparse: 2 GB that take no disk
+        }
+        var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = folder.Path, Seed = 1, LogToFile = false });
+        try
+        {
+            ControlsFile.Attach(world);
+            Assert.True(world.Input.Bindings.SameAs(new ControlBindings()));
+            Assert.Single(Directory.GetFileSystemEntries(folder.Path, ControlsFile.FileName + ".damaged-*"));
+            var line = Assert.Single(world.Log.Lines, l => l.StartsWith(ControlsFile.FileName + " set aside as ", StringComparison.Ordinal));
+            Assert.Contains(kind == "folder" ? "it is a folder" : "it is 2 GB, more than the 256 KB", line);
+            world.Input.Bindings.BindKey(DriveAction.Throttle, 0, InputKey.I);
+            Assert.Equal(InputKey.I, ControlsFile.Parse(File.ReadAllText(path)).Key(DriveAction.Throttle, 0));
+        }
+        finally
+        {
+            world.Store.Dispose();
+            world.Dispose();
+        }
+    }
+
     private static string Edit(Func<string, string> change) => change(ControlsFile.Format(new ControlBindings()));
 }

@@ -106,6 +106,12 @@ public sealed class ColorPickerTests
         Assert.Equal(changes, rig.Changes.Count);
         Assert.Equal(new Colour32(0, 170, 255), Colour32.From(rig.Picker.CurrentColor));
 
+        // Longer than the longest form ("#RRGGBBAA"): refused whole, never cut down to a code that reads.
+        rig.Type("#FF0000FF00");
+        Assert.True(rig.Picker.HexError.ShownSelf);
+        Assert.Equal(changes, rig.Changes.Count);
+        Assert.Equal("#FF0000FF00", rig.Hex);
+
         rig.Click("Swatch0", 0.5f, 0.5f);
         Assert.False(rig.Picker.HexError.ShownSelf);
         Assert.Equal(hexColorGetter_Kyt.Format(Colour32.From(ColorPickerPart.Presets[0]), false), rig.Hex);

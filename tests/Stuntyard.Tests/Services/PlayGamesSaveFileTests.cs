@@ -8,11 +8,11 @@ namespace Stuntyard.Tests.Services;
 public sealed class PlayGamesSaveFileTests
 {
     [Theory]
-    [InlineData("{ \"consented\": true, \"unlocked\": null }", "$.unlocked (line 1): must not be null")]
-    [InlineData("{ \"unlocked\": { \"CgkIp5ul8b0VEAIQAQ\": null } }", "$.unlocked.CgkIp5ul8b0VEAIQAQ (line 1): must be a date and time such as \"2024-03-01T12:00:00Z\", found null")]
-    [InlineData("{ \"bestScores\": { \"board\": \"lots\" } }", "$.bestScores.board (line 1): must be a whole number, found the text \"lots\"")]
-    [InlineData("{ \"unlocked\": ", "$ (line 1): the file ends inside an object or a list (a } or ] is missing)")]
-    public void A_damaged_file_is_set_aside_with_its_field_and_the_next_achievement_works(string content, string problem)
+    [InlineData("{ \"consented\": true, \"unlocked\": null }", "$.unlocked (line 1): must not be null", "kept the 1 value that could still be read")]
+    [InlineData("{ \"unlocked\": { \"CgkIp5ul8b0VEAIQAQ\": null } }", "$.unlocked.CgkIp5ul8b0VEAIQAQ (line 1): must be a date and time such as \"2024-03-01T12:00:00Z\", found null", "started afresh")]
+    [InlineData("{ \"bestScores\": { \"board\": \"lots\" } }", "$.bestScores.board (line 1): must be a whole number, found the text \"lots\"", "started afresh")]
+    [InlineData("{ \"unlocked\": ", "$ (line 1): the file ends inside an object or a list (a } or ] is missing)", "started afresh")]
+    public void A_damaged_file_is_set_aside_with_its_field_and_the_next_achievement_works(string content, string problem, string outcome)
     {
         using var w = ServiceWorld.Create(services: s => s with { Simulation = s.Simulation with { SignIn = SignInOutcome.Succeed } });
         var path = Path.Combine(w.Folder, PlayGamesSaveFile.FileName);
@@ -26,9 +26,23 @@ public sealed class PlayGamesSaveFileTests
         Assert.Contains("1st achievement Success", w.Log);
         var line = Assert.Single(w.Log, l => l.StartsWith("Play-games file", StringComparison.Ordinal));
         var aside = Assert.Single(Directory.GetFiles(w.Folder, PlayGamesSaveFile.FileName + ".damaged-*"));
-        Assert.Equal($"Play-games file '{path}' cannot be read ({problem}); moved it to '{aside}' and started afresh.", line);
+        Assert.Equal($"Play-games file '{path}' cannot be read ({problem}); moved it to '{aside}' and {outcome}.", line);
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.True(w.Platform.PlayGames.IsUnlocked(w.Games.AchievementIDs[0]));
+    }
+
+    [Fact]
+    public void A_file_cut_short_keeps_every_achievement_and_score_written_before_the_cut()
+    {
+        using var w = ServiceWorld.Create();
+        var path = Path.Combine(w.Folder, PlayGamesSaveFile.FileName);
+        File.WriteAllText(path, "{ \"consented\": true, \"bestScores\": { \"board\": 4200 }, \"unlocked\": { \"CgkIp5ul8b0VEAIQAQ\": \"2024-05-01T10:00:00+00:00\", \"CgkIp5ul8b0VEAIQAg\": \"2024-0");
+
+        Assert.True(w.Platform.PlayGames.IsUnlocked("CgkIp5ul8b0VEAIQAQ"));
+        Assert.False(w.Platform.PlayGames.IsUnlocked("CgkIp5ul8b0VEAIQAg"));
+        Assert.Contains("kept the 3 values that could still be read", Assert.Single(w.Log, l => l.StartsWith("Play-games file", StringComparison.Ordinal)));
+        // The kept values are a whole file again.
+        Assert.Contains("\"board\": 4200", File.ReadAllText(path));
     }
 
     [Fact]

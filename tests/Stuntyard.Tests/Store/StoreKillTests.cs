@@ -104,6 +104,25 @@ public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"claim: {writes} writes, {writes} kill points tried");
     }
 
+    [Theory]
+    [InlineData("purchase")]
+    [InlineData("upgrade")]
+    [InlineData("paint")]
+    [InlineData("free-coins")]
+    [InlineData("record")]
+    public async Task A_kill_at_any_write_of_a_screen_leaves_a_whole_state_and_a_record_gets_its_ghost_back(string screen)
+    {
+        // The child kills the screen's stretch at each write and after each group, and checks each kill (see Sweep).
+        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { LocateChild(), "sweep", screen, _folder.File("sweep-" + screen) }) start.ArgumentList.Add(a);
+        using var child = Process.Start(start)!;
+        var stderr = child.StandardError.ReadToEndAsync();
+        var stdout = await child.StandardOutput.ReadToEndAsync();
+        await child.WaitForExitAsync();
+        Assert.True(child.ExitCode == 0, stdout + await stderr);
+        output.WriteLine(stdout.Trim());
+    }
+
     [Fact]
     public void Every_write_reported_before_SIGKILL_is_readable_afterwards()
     {

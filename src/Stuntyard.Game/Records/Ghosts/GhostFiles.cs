@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stuntyard.Engine.Files;
 using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard.Game.Records.Ghosts;
@@ -11,6 +12,9 @@ namespace Stuntyard.Game.Records.Ghosts;
 public static class GhostFiles
 {
     public const string FolderName = "ghosts";
+
+    /// <summary>The longest run the recorder keeps is far below this; a larger file is not a ghost.</summary>
+    public const long SizeLimit = 16 * 1024 * 1024;
 
     public static string RelativePath(int set, int level) =>
         Path.Combine(FolderName, set.ToString(CultureInfo.InvariantCulture) + "-" + level.ToString("00", CultureInfo.InvariantCulture) + ".ghost");
@@ -26,7 +30,7 @@ public static class GhostFiles
         try
         {
             if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            bytes = SafeFile.ReadAllBytes(path, SizeLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -54,35 +58,16 @@ public static class GhostFiles
     public static bool Save(World world, GhostRun run)
     {
         var path = PathOf(world, run.Set, run.Level);
-        var temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(GhostFormat.Write(run));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            SafeFile.WriteAllBytes(path, GhostFormat.Write(run));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             world.Log.Write($"Ghost {RelativePath(run.Set, run.Level)} not saved: {e.Message}");
-            TryDelete(temp);
             return false;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left behind; the next save overwrites it.
         }
     }
 }

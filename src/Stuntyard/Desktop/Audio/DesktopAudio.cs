@@ -41,7 +41,11 @@ internal sealed class DesktopAudio : IAudioBackend, IDisposable
     /// <summary>Opens the default sound device and makes the clips; null (and one log line) when there is none.</summary>
     public static DesktopAudio? TryOpen(DebugLog log)
     {
+        AlsaMessages.Silence();
+        // The sound library's own warnings about a missing device would repeat what the log line below says.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Write("Audio: no sound device could be opened; the game runs silently.");

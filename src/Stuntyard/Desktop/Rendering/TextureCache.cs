@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Stuntyard.Engine.Files;
 
 namespace Stuntyard.Desktop.Rendering;
 
@@ -92,21 +93,18 @@ internal sealed class TextureCache
 
     private static void TryWrite(string path, TextureImage image)
     {
-        // One temporary name per thread: the background filler and the game's thread may write the same picture.
-        var temporary = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+        // Each write has a temporary name of its own: the background filler and the game's thread may write the same picture.
         try
         {
-            using (var file = File.Create(temporary))
-            using (var z = new ZLibStream(file, CompressionLevel.Fastest))
+            SafeFile.Write(path, file =>
             {
+                using var z = new ZLibStream(file, CompressionLevel.Fastest, leaveOpen: true);
                 z.Write(image.Pixels);
-            }
-            File.Move(temporary, path, overwrite: true);
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temporary); }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            // Painted again next time.
         }
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Stuntyard.Engine.Files;
 
 namespace Stuntyard.Desktop.Window;
 
@@ -70,7 +71,12 @@ internal sealed class PlayerScreenshots(string dataFolder, Stuntyard.Engine.App.
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             // Pure image work, no OpenGL: safe away from the window's thread.
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            var saved = Raylib.ExportImage(image, path);
+            // Raylib opens the name it is given as it is: it writes a new, exclusive file of ours, then that is renamed into place.
+            var (temporary, created) = SafeFile.CreateTemporary(path, ".png");
+            created.Dispose();
+            var saved = Raylib.ExportImage(image, temporary);
+            if (saved) File.Move(temporary, path, overwrite: true);
+            else SafeFile.DeleteQuietly(temporary);
             said = saved
                 ? ($"Screenshot saved: {FolderName}/{Path.GetFileName(path)}", $"Screenshot saved: {path}")
                 : ("The screenshot could not be saved.", $"Screenshot: {path} could not be written.");

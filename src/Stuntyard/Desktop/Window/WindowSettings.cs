@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Stuntyard.Engine.App;
+using Stuntyard.Engine.Files;
 
 namespace Stuntyard.Desktop.Window;
 
@@ -13,6 +14,9 @@ public sealed class WindowSettings
     public const int MinWidth = 640;
     public const int MinHeight = 360;
     public const int MaxSide = 16384;
+
+    /// <summary>The file holds three values; one over this is not a settings file.</summary>
+    public const long SizeLimit = 64 * 1024;
 
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
@@ -35,6 +39,19 @@ public sealed class WindowSettings
     public static WindowSettings Load(string folder, DebugLog log)
     {
         var path = Path.Combine(folder, FileName);
+        if (Directory.Exists(path))
+        {
+            try
+            {
+                var moved = SetAsideCopies.Move(path, "damaged");
+                log.Write($"Window settings: {path} is a folder, not a file; moved it to '{moved.AsidePath}'{moved.RemovedWords} and using the defaults.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Write($"Window settings: {path} is a folder, not a file, and cannot be moved aside ({e.Message}); using the defaults.");
+            }
+            return new WindowSettings();
+        }
         if (!File.Exists(path))
         {
             log.Write($"Window settings: no {FileName} yet; using {DefaultWidth}x{DefaultHeight} in a window.");
@@ -42,13 +59,26 @@ public sealed class WindowSettings
         }
         try
         {
-            var loaded = JsonSerializer.Deserialize(File.ReadAllText(path), WindowSettingsJson.Default.WindowSettings);
+            var loaded = JsonSerializer.Deserialize(SafeFile.ReadAllText(path, SizeLimit), WindowSettingsJson.Default.WindowSettings);
             if (loaded == null || loaded.Width < MinWidth || loaded.Height < MinHeight || loaded.Width > MaxSide || loaded.Height > MaxSide)
             {
                 log.Write($"Window settings: {path} holds an unusable size; using the defaults.");
                 return new WindowSettings();
             }
             return loaded;
+        }
+        catch (OversizeFileException e)
+        {
+            try
+            {
+                var moved = SetAsideCopies.Move(path, "damaged");
+                log.Write($"Window settings: {path} is not a settings file ({e.Reason}); moved it to '{moved.AsidePath}'{moved.RemovedWords} and using the defaults.");
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                log.Write($"Window settings: {path} is not a settings file ({e.Reason}) and cannot be moved aside ({move.Message}); using the defaults.");
+            }
+            return new WindowSettings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -64,9 +94,7 @@ public sealed class WindowSettings
         try
         {
             Directory.CreateDirectory(folder);
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this, WindowSettingsJson.Default.WindowSettings));
-            File.Move(temp, path, overwrite: true);
+            SafeFile.WriteAllText(path, JsonSerializer.Serialize(this, WindowSettingsJson.Default.WindowSettings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
