@@ -1,3 +1,4 @@
+using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Scenes;
 
 namespace Stuntyard.Game.MainMenu;
@@ -18,6 +19,18 @@ public static class MenuMusic
     {
         if (Surviving is { IsDestroyed: false } music) music.Destroy();
         Surviving = null;
+    }
+
+    /// <summary>
+    /// A menu screen reached on a way that put the music away (a test drive of a track, back to My tracks)
+    /// starts it again, so the menus are never silent: one music object, kept like the main menu's.
+    /// </summary>
+    public static void EnsurePlaying(World world)
+    {
+        if (Surviving is { IsDestroyed: false }) return;
+        var music = world.CreateObject("music");
+        music.Add(new AudioSource { Clip = new AudioClip(ClipNames.Music), Loop = true, IsMusic = true, PlayOnShown = true, Volume = 0.5f });
+        Adopt(music);
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Common;
 using Stuntyard.Game.Common.CustomTracks;
+using Stuntyard.Game.MainMenu;
 
 namespace Stuntyard.Game.MyTracks;
 
@@ -44,6 +45,7 @@ public sealed class MyTracksController : Component
 
     protected override void OnStart()
     {
+        MenuMusic.EnsurePlaying(World);
         Refresh();
         // Back from a track: its card stays selected.
         var index = _tracks.ToList().FindIndex(t => t.Id == TrackSession.Id);

@@ -158,6 +158,7 @@ public sealed class LayeringTests
         new("ModeSelection", typeof(MenuMusic)),
         new("LevelSelection", typeof(MenuMusic)),
         new("Level", typeof(MenuMusic)),
+        new("MyTracks", typeof(MenuMusic)),
 
         // The first-run stat defaults run in the level scenes as in the garage.
         new("Level", typeof(UpgardePrefrenceSetter_Kyt)),
