@@ -54,8 +54,14 @@ public sealed class DataFolderTests
     private static bool LogHas(string path, string text)
     {
         // The game moves the last run's log aside before it opens its own: for a moment there is none.
-        if (!File.Exists(path)) return false;
-        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
+        try
+        {
+            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
     }
 }
