@@ -52,10 +52,7 @@ public sealed class ShippedLevelRoundTripTests
     }
 
     [Theory]
-    [InlineData("set1_level01.json")]
-    [InlineData("set1_level20.json")]
-    [InlineData("set2_level01.json")]
-    [InlineData("set2_level20.json")]
+    [MemberData(nameof(Levels))]
     public void The_saved_copy_drives_the_same_autopilot_run_as_the_level(string file)
     {
         using var folder = new Support.TempFolder();
