@@ -13,6 +13,8 @@ internal struct MeshItem
     public Vector3 Centre;
     /// <summary>The bounding sphere's radius: half the diagonal of the scaled unit shape.</summary>
     public float Radius;
+    /// <summary>The height of its highest point.</summary>
+    public float Top;
     /// <summary>Drawn after the sky, back to front, without writing depth.</summary>
     public bool Transparent;
 

@@ -20,6 +20,9 @@ internal sealed class FramePacket
     /// <summary>Meshes this large are ground-like pieces drawn after the rest, whatever their centre's distance.</summary>
     private const float HugeRadius = 250f;
 
+    /// <summary>Where the huge pieces' sort keys start: after every nearer mesh's squared distance.</summary>
+    private const float HugeKeys = float.MaxValue / 2f;
+
     /// <summary>What makes two surfaces draw alike: everything of a material the shader reads.</summary>
     private readonly record struct Look(TexturePattern Texture, Colour Colour, float Emission, float Gloss, Vector2 Scale, Vector2 Offset);
 
@@ -133,6 +136,7 @@ internal sealed class FramePacket
         item.Transform = Matrix4x4.Transpose(world);
         item.Centre = world.Translation;
         item.Radius = scale.Length() * 0.5f;
+        item.Top = TopOf(mesh.Shape, world);
         item.Transparent = mesh.Material is { } m && m.Colour.A < 0.99f;
     }
 
@@ -223,7 +227,10 @@ internal sealed class FramePacket
         ref var group = ref _groups[g];
         if (!group.Lamps) group.Lamps = InLampReach(item.Centre, item.Radius);
         group.Count++;
-        var near = item.Radius > HugeRadius ? float.MaxValue / 2f : Vector3.DistanceSquared(item.Centre, eye);
+        // Huge pieces (the ground under a track and the field to the horizon) lie one over another: the one
+        // whose top is nearest the eye goes first, so the pixels it covers of the one below fail the depth test
+        // instead of being shaded twice.
+        var near = item.Radius > HugeRadius ? HugeKeys + MathF.Abs(eye.Y - item.Top) : Vector3.DistanceSquared(item.Centre, eye);
         if (near < group.Near) group.Near = near;
         return g;
     }
@@ -245,6 +252,14 @@ internal sealed class FramePacket
             ref var group = ref _groups[item.Group];
             _transforms[group.Start + group.Count++] = item.Transform;
         }
+    }
+
+    /// <summary>The height of a mesh's highest point: its centre plus the unit shape's half extents along the world's up.</summary>
+    private static float TopOf(MeshShape shape, in Matrix4x4 world)
+    {
+        // Flat shapes have no height of their own; the others reach half a unit up, down and sideways.
+        var halfY = shape == MeshShape.Plane ? 0f : 0.5f;
+        return world.M42 + 0.5f * MathF.Abs(world.M12) + halfY * MathF.Abs(world.M22) + 0.5f * MathF.Abs(world.M32);
     }
 
     private bool InLampReach(Vector3 centre, float radius) => LampReach.Touches(LampPositions, centre, radius);
