@@ -137,6 +137,7 @@ internal sealed class FramePacket
         item.Centre = world.Translation;
         item.Radius = scale.Length() * 0.5f;
         item.Top = TopOf(mesh.Shape, world);
+        item.Round = RoundRadius(mesh.Shape, scale);
         item.Transparent = mesh.Material is { } m && m.Colour.A < 0.99f;
     }
 
@@ -185,7 +186,7 @@ internal sealed class FramePacket
             ref var item = ref _meshes[i];
             item.Group = -1;
             if (!frustum.Sees(item.Centre, item.Radius)) continue;
-            item.Detail = MeshLibrary.DetailFor(item.Renderer.Shape, item.Radius, Vector3.Distance(item.Centre, eye), focalPixels, maxDetail);
+            item.Detail = MeshLibrary.DetailFor(item.Renderer.Shape, item.Round, item.Radius, Vector3.Distance(item.Centre, eye), focalPixels, maxDetail);
             if (item.Transparent)
             {
                 item.Lamps = InLampReach(item.Centre, item.Radius);
@@ -253,6 +254,19 @@ internal sealed class FramePacket
             _transforms[group.Start + group.Count++] = item.Transform;
         }
     }
+
+    /// <summary>
+    /// The radius of a round shape's curved outline, the one its segments stray from: a sphere's largest
+    /// half-axis, a cylinder's or cone's round cross-section, a ring's own size. The bounding sphere is up to
+    /// twice as large (a tree's crown: 3.1 m for a 1.7 m curve) and would ask for detail nobody can see.
+    /// </summary>
+    private static float RoundRadius(MeshShape shape, Vector3 scale) => shape switch
+    {
+        MeshShape.Sphere => MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * 0.5f,
+        MeshShape.Cylinder or MeshShape.Cone => MathF.Max(scale.X, scale.Z) * 0.5f,
+        MeshShape.Torus => MathF.Max(scale.X, scale.Y) * 0.5f,
+        _ => 0f,
+    };
 
     /// <summary>The height of a mesh's highest point: its centre plus the unit shape's half extents along the world's up.</summary>
     private static float TopOf(MeshShape shape, in Matrix4x4 world)
