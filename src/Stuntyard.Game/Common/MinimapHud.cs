@@ -49,7 +49,8 @@ public static class MinimapHud
             FinishMarker = finish,
         });
 
-        var arrow = UiFactory.Group(hud, new() { Name = "checkpointArrow", Anchor = Anchor.Top, Position = new(0, 14), Size = new(58, 58) });
+        // Under the top banner's strip, which a level shows once the walk-through is over: the banner must never hide where to go.
+        var arrow = UiFactory.Group(hud, new() { Name = "checkpointArrow", Anchor = Anchor.Top, Position = new(0, TopBannerSpace.BarTop), Size = new(58, 58) });
         var arrowShape = arrow.Add(new UiShapes());
         arrow.Add(new CheckpointArrow { Shape = arrowShape, View = view });
 
@@ -57,7 +58,7 @@ public static class MinimapHud
         {
             Name = "splitText",
             Anchor = Anchor.Top,
-            Position = new(0, 80),
+            Position = new(0, TopBannerSpace.BarTop + 64),
             Size = new(200, 44),
             FontSize = 36f,
             Bold = true,

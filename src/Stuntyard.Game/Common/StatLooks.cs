@@ -1,12 +1,11 @@
 using Stuntyard.Engine.Rendering;
-using Stuntyard.Engine.Ui;
+using Stuntyard.Game.Rules;
 
 namespace Stuntyard.Game.Common;
 
-/// <summary>How the four car stats show wherever a car's stats are listed (garage, upgrades, vehicle selection), in stat order.</summary>
+/// <summary>How a car stat shows wherever a car's stats are listed (garage, upgrades, vehicle selection): from its row of the rules.</summary>
 internal static class StatLooks
 {
-    public static readonly IReadOnlyList<string> Labels = ["Speed", "Nitro", "Acceleration", "Steering"];
-    public static readonly IReadOnlyList<string> Icons = [Sprites.Gauge, Sprites.Nitro, Sprites.Pedal, Sprites.Wheel];
-    public static readonly IReadOnlyList<Colour> Colours = [UiTheme.Accent, UiTheme.Nitro, UiTheme.Good, UiTheme.Info];
+    /// <summary>The stat's colour; the rules check it is one.</summary>
+    public static Colour ColourOf(StatRule stat) => Colour.TryParseHex(stat.Colour, out var c) ? c : Colour.White;
 }

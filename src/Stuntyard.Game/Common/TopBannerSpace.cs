@@ -1,8 +1,9 @@
 namespace Stuntyard.Game.Common;
 
 /// <summary>
-/// The strip at the top centre that the standard banner takes on the screens that show it (the main menu
-/// and the selection screens). Their balances sit below it, so the banner never hides a balance.
+/// The strip at the top centre that the standard banner takes on the screens that show it (the main menu,
+/// the selection screens, the levels and free drive). What sits at the top centre (balances, the arrow to the
+/// next checkpoint, the split times) sits below it, so the banner never hides it.
 /// </summary>
 public static class TopBannerSpace
 {

@@ -15,8 +15,6 @@ namespace Stuntyard.Game.Garage;
 /// </summary>
 internal static class GarageShowroom
 {
-    private static readonly string[] BarFields = ["speedProperty", "nitroProperty", "accelProperty", "strProperty"];
-
     public static void Build(World world, MainMenuController_Kyt menu, SceneObject carBg)
     {
         var vehicles = GameRules.Of(world).Vehicles;
@@ -31,15 +29,17 @@ internal static class GarageShowroom
         menu.simpleExit = carBg.FindChild("GarageBack");
     }
 
-    /// <summary>"property": one panel per car with its name and four bars, shown one at a time.</summary>
+    /// <summary>"property": one panel per car with its name and a bar per stat, shown one at a time.</summary>
     private static void StatPanels(MainMenuController_Kyt menu, SceneObject carBg, int count)
     {
-        var property = UiFactory.Group(carBg, new() { Name = "property", Anchor = Anchor.TopLeft, Position = new(28, 96), Size = new(360, 180) });
+        var stats = GameRules.Of(menu.World).Stats;
+        var barsHeight = 24 + stats.Count * 22 + (stats.Count - 1) * 5;
+        var property = UiFactory.Group(carBg, new() { Name = "property", Anchor = Anchor.TopLeft, Position = new(28, 96), Size = new(360, 52 + barsHeight) });
         menu.property = property;
         menu.properties = new SceneObject[count];
         menu.CarsNames = new SceneObject[count];
-        var bars = new UiImage[4][];
-        for (var s = 0; s < 4; s++) bars[s] = new UiImage[count];
+        var bars = new UiImage[stats.Count][];
+        for (var s = 0; s < stats.Count; s++) bars[s] = new UiImage[count];
         for (var i = 0; i < count; i++)
         {
             var n = Number(i);
@@ -52,18 +52,19 @@ internal static class GarageShowroom
                 Name = "properties" + n,
                 Anchor = Anchor.TopLeft,
                 Position = new(0, 52),
-                Size = new(360, 128),
+                Size = new(360, barsHeight),
                 Hidden = true,
                 Layout = new UiStack { Spacing = 5f, Padding = UiPadding.Symmetric(16, 12), Align = LayoutAlign.Fill },
             });
             menu.properties[i] = panel;
-            for (var s = 0; s < 4; s++) bars[s][i] = StatBar(panel, s, BarFields[s] + n);
+            for (var s = 0; s < stats.Count; s++) bars[s][i] = StatBar(panel, stats[s], stats[s].Fields.Property + n);
         }
-        (menu.speedProperty, menu.nitroProperty, menu.accelProperty, menu.strProperty) = (bars[0], bars[1], bars[2], bars[3]);
+        // Each stat's bars go into the list named after its row ("speedProperty").
+        for (var s = 0; s < stats.Count; s++) StatFieldLists.Set<MainMenuController_Kyt, UiImage>(menu, stats[s].Fields.Property, bars[s]);
     }
 
     /// <summary>A row: the stat's icon and name, then its bar.</summary>
-    private static UiImage StatBar(SceneObject panel, int stat, string barName)
+    private static UiImage StatBar(SceneObject panel, StatRule stat, string barName)
     {
         var row = UiFactory.Group(panel, new()
         {
@@ -71,15 +72,15 @@ internal static class GarageShowroom
             Size = new(0, 22),
             Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 8f },
         });
-        UiFactory.Image(row, new() { Name = barName + "Icon", Sprite = StatLooks.Icons[stat], Size = new(22, 22), Colour = StatLooks.Colours[stat] });
-        UiFactory.Text(row, new() { Name = barName + "Label", Text = StatLooks.Labels[stat], Size = new(120, 22), FontSize = 19f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        UiFactory.Image(row, new() { Name = barName + "Icon", Sprite = stat.Icon, Size = new(22, 22), Colour = StatLooks.ColourOf(stat) });
+        UiFactory.Text(row, new() { Name = barName + "Label", Text = stat.Name, Size = new(120, 22), FontSize = 19f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
         var track = UiFactory.Panel(row, new() { Name = barName + "Track", Grow = 1f, Size = new(0, 14), Colour = UiTheme.PanelLight, Corner = 7f, BlocksPointer = false });
         return UiFactory.Image(track, new()
         {
             Name = barName,
             Anchor = Anchor.Stretch,
             Size = Vector2.Zero,
-            Colour = StatLooks.Colours[stat],
+            Colour = StatLooks.ColourOf(stat),
             FillMethod = FillMethod.Horizontal,
             Corner = 7f,
         });

@@ -1,12 +1,11 @@
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Garage.Paint;
-using Stuntyard.Game.MainMenu;
 using Stuntyard.Game.Progress;
 
 namespace Stuntyard.Game.Garage;
 
-/// <summary>One card of the garage's strip: keeps its small lock and its portrait's paint in step with the store.</summary>
+/// <summary>One card of the garage's strip: its small lock follows the model's ownership of its car, its portrait the car's paint.</summary>
 public sealed class StripCard : Component
 {
     private string _paint = "\0";
@@ -15,10 +14,13 @@ public sealed class StripCard : Component
     public SceneObject? lockMark;
     public UiShapes? portrait;
 
+    protected override void OnStart()
+    {
+        if (lockMark is { } mark) ProgressModel.Of(World).Cars.Owned(vehicle)?.Watch(mark, owned => mark.SetShown(!owned));
+    }
+
     protected override void OnFrame()
     {
-        var owned = MainMenuController_Kyt.instance?.IsOwned(vehicle) ?? vehicle == 0;
-        lockMark?.SetShown(!owned);
         var saved = Store.GetText(Keys.CarColor(vehicle));
         if (saved == _paint || portrait == null) return;
         _paint = saved;

@@ -9,6 +9,7 @@ using Stuntyard.Game.Garage.Paint;
 using Stuntyard.Game.Garage.Upgrades;
 using Stuntyard.Game.MainMenu;
 using Stuntyard.Game.Platform;
+using Stuntyard.Game.Progress;
 using Stuntyard.Game.Rules;
 
 namespace Stuntyard.Game.Garage;
@@ -21,12 +22,6 @@ namespace Stuntyard.Game.Garage;
 internal static class UpgradeView
 {
 
-    // Field-name stems of the per-car arrays, stat by stat.
-    private static readonly string[] LabelFields = ["speedText", "nitroText", "accelText", "steeringText"];
-    private static readonly string[] PriceFields = ["speedCoinsText", "nitroCoinsText", "accelCoinsText", "steeringCoinsText"];
-    private static readonly string[] BarFields = ["speedFillBar", "nitroFillBar", "accelFillBar", "strFillBar"];
-    private static readonly string[] PipFields = ["speedLevel", "nitroLevel", "accelLevel", "strLevel"];
-
     public const int PipPictures = UpgradeLevelInc.TopLevel + 1;
 
     public static void Build(MainMenuController_Kyt menu, Upgrader_Kyt upgrader, UpgradeLevelInc pips, SceneObject carBg, SceneObject panelCanvas)
@@ -35,44 +30,44 @@ internal static class UpgradeView
         var root = UiFactory.Group(carBg, new() { Name = "upgradeParent", Anchor = Anchor.Stretch, Size = Vector2.Zero, IgnoreLayout = true, Hidden = true });
         menu.upgradeParent = root;
 
+        var rows = ProgressModel.Of(menu.World).Upgrades.Rows;
+        var metrics = RowMetrics.For(rows.Count);
+        var rowsHeight = rows.Count * metrics.Height + (rows.Count - 1) * 8;
         var card = UiFactory.Panel(root, new()
         {
             Name = "upgradeParentPanel",
             Anchor = Anchor.TopRight,
             Position = new(-28, 96),
-            Size = new(480, 580),
+            Size = new(480, 188 + rowsHeight),
             Corner = 24f,
             Layout = new UiStack { Spacing = 10f, Padding = new UiPadding(18, 14, 18, 18), Align = LayoutAlign.Fill, SkipHidden = true },
         });
         menu.upgradeParentPanel = card;
         Header(menu, card);
 
-        var labels = NewTexts(count);
-        var prices = NewTexts(count);
-        var bars = new UiImage[4][];
-        for (var s = 0; s < 4; s++) bars[s] = new UiImage[count];
+        var parts = new RowParts[rows.Count][];
+        for (var s = 0; s < rows.Count; s++) parts[s] = new RowParts[count];
         menu.upgradePanel = new SceneObject[count];
         for (var i = 0; i < count; i++)
         {
             var panel = UiFactory.Group(card, new()
             {
                 Name = "upgradePanel" + Number(i),
-                Size = new(0, 4 * 92 + 3 * 8),
+                Size = new(0, rowsHeight),
                 Hidden = true,
                 Layout = new UiStack { Spacing = 8f, Align = LayoutAlign.Fill },
             });
             menu.upgradePanel[i] = panel;
-            for (var s = 0; s < 4; s++)
-            {
-                var row = StatRow(panel, s, i, upgrader, pips);
-                labels[s][i] = row.Label;
-                prices[s][i] = row.Price;
-                bars[s][i] = row.Bar;
-            }
+            for (var s = 0; s < rows.Count; s++) parts[s][i] = StatRow(panel, rows[s], metrics, i, upgrader, pips);
         }
-        (menu.speedText, menu.nitroText, menu.accelText, menu.steeringText) = (labels[0], labels[1], labels[2], labels[3]);
-        (menu.speedCoinsText, menu.nitroCoinsText, menu.accelCoinsText, menu.steeringCoinsText) = (prices[0], prices[1], prices[2], prices[3]);
-        (upgrader.speedFillBar, upgrader.nitroFillBar, upgrader.accelFillBar, upgrader.strFillBar) = (bars[0], bars[1], bars[2], bars[3]);
+        // Each stat's lists go into the fields named after its row ("speedText", "strFillBar").
+        for (var s = 0; s < rows.Count; s++)
+        {
+            var fields = rows[s].Rule.Fields;
+            StatFieldLists.Set<MainMenuController_Kyt, UiText>(menu, fields.Label, [.. parts[s].Select(p => p.Label)]);
+            StatFieldLists.Set<MainMenuController_Kyt, UiText>(menu, fields.Price, [.. parts[s].Select(p => p.Price)]);
+            StatFieldLists.Set<Upgrader_Kyt, UiImage>(upgrader, fields.Bar, [.. parts[s].Select(p => p.Bar)]);
+        }
 
         UiFactory.Spacer(card, "upgradeGap");
         var done = UiFactory.Button(card, new()
@@ -91,13 +86,6 @@ internal static class UpgradeView
         for (var i = 0; i < count; i++) menu.colorPickerList[i] = PaintCard(root, i);
 
         PurchasePanels(menu, panelCanvas);
-    }
-
-    private static UiText[][] NewTexts(int count)
-    {
-        var all = new UiText[4][];
-        for (var s = 0; s < 4; s++) all[s] = new UiText[count];
-        return all;
     }
 
     /// <summary>The card's title with the close button ("ExitUpgradePanel") at its right.</summary>
@@ -124,48 +112,62 @@ internal static class UpgradeView
 
     private sealed record RowParts(UiText Label, UiText Price, UiImage Bar);
 
+    /// <summary>The height of a stat's row and of its parts: four stats fit the card at full size, more are drawn tighter.</summary>
+    private sealed record RowMetrics(float Height, float Spacing, float ButtonHeight)
+    {
+        public static RowMetrics For(int stats) => stats <= 4 ? new(92, 6, 44) : new(80, 4, 34);
+
+        public float Content => Height - 14;
+    }
+
     /// <summary>One stat of one car: icon, name and range; bar and pips; price and the button both handlers hang on.</summary>
-    private static RowParts StatRow(SceneObject panel, int stat, int car, Upgrader_Kyt upgrader, UpgradeLevelInc pips)
+    private static RowParts StatRow(SceneObject panel, UpgradeRow stat, RowMetrics metrics, int car, Upgrader_Kyt upgrader, UpgradeLevelInc pips)
     {
         var n = Number(car);
+        var rule = stat.Rule;
+        var colour = StatLooks.ColourOf(rule);
         var row = UiFactory.Panel(panel, new()
         {
-            Name = "upgradeRow" + StatLooks.Labels[stat] + n,
-            Size = new(0, 92),
+            Name = "upgradeRow" + rule.Name + n,
+            Size = new(0, metrics.Height),
             Colour = UiTheme.PanelLight,
             Corner = 16f,
             Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 12f, Padding = UiPadding.Symmetric(14, 8) },
         });
-        UiFactory.Image(row, new() { Name = "upgradeIcon" + StatLooks.Labels[stat] + n, Sprite = StatLooks.Icons[stat], Size = new(40, 40), Colour = StatLooks.Colours[stat] });
+        UiFactory.Image(row, new() { Name = "upgradeIcon" + rule.Name + n, Sprite = rule.Icon, Size = new(40, 40), Colour = colour });
 
         var middle = UiFactory.Group(row, new()
         {
-            Name = "upgradeInfo" + StatLooks.Labels[stat] + n,
+            Name = "upgradeInfo" + rule.Name + n,
             Grow = 1f,
-            Size = new(0, 78),
-            Layout = new UiStack { Spacing = 6f, Align = LayoutAlign.Fill },
+            Size = new(0, metrics.Content),
+            Layout = new UiStack { Spacing = metrics.Spacing, Align = LayoutAlign.Fill },
         });
-        var titleLine = UiFactory.Group(middle, new() { Name = "upgradeLine" + StatLooks.Labels[stat] + n, Size = new(0, 28), Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 6f } });
-        UiFactory.Text(titleLine, new() { Name = "upgradeName" + StatLooks.Labels[stat] + n, Text = StatLooks.Labels[stat], Size = new(128, 28), FontSize = 22f, Bold = true, Align = TextAlign.Left });
-        var label = UiFactory.Text(titleLine, new() { Name = LabelFields[stat] + n, Grow = 1f, Size = new(0, 28), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Right });
+        var titleLine = UiFactory.Group(middle, new() { Name = "upgradeLine" + rule.Name + n, Size = new(0, 28), Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 6f } });
+        UiFactory.Text(titleLine, new() { Name = "upgradeName" + rule.Name + n, Text = rule.Name, Size = new(128, 28), FontSize = 22f, Bold = true, Align = TextAlign.Left });
+        var label = UiFactory.Text(titleLine, new() { Name = rule.Fields.Label + n, Grow = 1f, Size = new(0, 28), FontSize = 20f, Colour = UiTheme.TextDim, Align = TextAlign.Right });
 
-        var track = UiFactory.Panel(middle, new() { Name = BarFields[stat] + n + "Track", Size = new(0, 12), Colour = UiTheme.Panel, Corner = 6f, BlocksPointer = false });
-        var bar = UiFactory.Image(track, new() { Name = BarFields[stat] + n, Anchor = Anchor.Stretch, Size = Vector2.Zero, Colour = StatLooks.Colours[stat], FillMethod = FillMethod.Horizontal, Corner = 6f });
+        var track = UiFactory.Panel(middle, new() { Name = rule.Fields.Bar + n + "Track", Size = new(0, 12), Colour = UiTheme.Panel, Corner = 6f, BlocksPointer = false });
+        var bar = UiFactory.Image(track, new() { Name = rule.Fields.Bar + n, Anchor = Anchor.Stretch, Size = Vector2.Zero, Colour = colour, FillMethod = FillMethod.Horizontal, Corner = 6f });
 
-        var pipRow = UiFactory.Group(middle, new() { Name = PipFields[stat] + n + "Pips", Size = new(0, 18) });
-        SetPips(pips, stat, car, PipRow(pipRow, PipFields[stat] + n, StatLooks.Colours[stat]));
+        var pipRow = UiFactory.Group(middle, new() { Name = rule.Fields.Pips + n + "Pips", Size = new(0, 18) });
+        pips.SetPips(stat, car, PipRow(pipRow, rule.Fields.Pips + n, colour));
 
-        var right = UiFactory.Group(row, new() { Name = "upgradeBuy" + StatLooks.Labels[stat] + n, Size = new(132, 78), Layout = new UiStack { Spacing = 6f, Align = LayoutAlign.Fill } });
-        var priceLine = UiFactory.Group(right, new() { Name = PriceFields[stat] + n + "Row", Size = new(0, 28), Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 4f, Justify = LayoutAlign.Centre } });
-        UiFactory.Image(priceLine, new() { Name = PriceFields[stat] + n + "Coin", Sprite = Sprites.Coin, Size = new(24, 24) });
-        var price = UiFactory.Text(priceLine, new() { Name = PriceFields[stat] + n, Size = new(86, 28), FontSize = 22f, Colour = UiTheme.Coin, Bold = true, Align = TextAlign.Left });
+        var right = UiFactory.Group(row, new() { Name = "upgradeBuy" + rule.Name + n, Size = new(132, metrics.Content), Layout = new UiStack { Spacing = metrics.Spacing, Align = LayoutAlign.Fill } });
+        var priceLine = UiFactory.Group(right, new() { Name = rule.Fields.Price + n + "Row", Size = new(0, 28), Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 4f, Justify = LayoutAlign.Centre } });
+        UiFactory.Image(priceLine, new() { Name = rule.Fields.Price + n + "Coin", Sprite = Sprites.Coin, Size = new(24, 24) });
+        var price = UiFactory.Text(priceLine, new() { Name = rule.Fields.Price + n, Size = new(86, 28), FontSize = 22f, Colour = UiTheme.Coin, Bold = true, Align = TextAlign.Left });
 
-        var statButton = StatKeys.All[stat].ButtonName;
-        var button = UiFactory.Button(right, new() { Name = statButton, Label = "Upgrade", Size = new(0, 44), FontSize = 22f });
-        // The pips see the press first, so both handlers test the same balance against the same price.
-        var pipClick = pips.ClickFor(statButton)!;
-        button.Clicked += _ => pipClick(car);
-        button.Clicked += b => upgrader.ButtonClick(b.Object);
+        var button = UiFactory.Button(right, new() { Name = rule.Button, Label = "Upgrade", Size = new(0, metrics.ButtonHeight), FontSize = 22f });
+        // The pips see the press first, so both handlers test the same balance against the same price; the
+        // press is one batch of the model, so the pip level is saved with the purchase or not at all.
+        var pipClick = pips.ClickFor(rule.Button)!;
+        var model = ProgressModel.Of(panel.World);
+        button.Clicked += b => model.Batch(() =>
+        {
+            pipClick(car);
+            upgrader.ButtonClick(b.Object);
+        });
         return new RowParts(label, price, bar);
     }
 
@@ -191,10 +193,6 @@ internal static class UpgradeView
         }
         return pictures;
     }
-
-    /// <summary>The pips keep one array field per car and stat ("speedLevel3"); the scene fills them by name.</summary>
-    private static void SetPips(UpgradeLevelInc pips, int stat, int car, SceneObject[] pictures) =>
-        typeof(UpgradeLevelInc).GetField(PipFields[stat] + Number(car))!.SetValue(pips, pictures);
 
     /// <summary>"colorPickerList"+n: the paint card of car n, its section buttons and the picker with both hooks.</summary>
     private static SceneObject PaintCard(SceneObject root, int car)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
@@ -11,9 +10,10 @@ using Stuntyard.Game.Progress;
 namespace Stuntyard.Game.Level;
 
 /// <summary>
-/// The level controller of the two level scenes: it builds the run (track, car, controls, sky, timer),
-/// runs the timer and the complete panel's count-ups, ends the level and handles every panel button.
-/// This file holds the fields, the start and the per-frame step; the results and the panels have their own files.
+/// The level controller of the two level scenes: the spec-named shell of a level run. It keeps the run's
+/// fields and operations and hands the work to small parts: the start-up (<see cref="LevelStartUp"/>), the
+/// run's events and pay-out (<see cref="LevelRun"/>), the claim (<see cref="ClaimFlow"/>), the count-ups and the
+/// top bar (<see cref="CompleteCountUps"/>, <see cref="LevelTopBar"/>) and the panel buttons (<see cref="LevelPanelButtons"/>).
 /// </summary>
 public sealed partial class GamePlayController_Kyt : Component
 {
@@ -78,53 +78,45 @@ public sealed partial class GamePlayController_Kyt : Component
     /// <summary>The address the rate-us prompt opens (the game's own store page), from configuration.</summary>
     public string storePageUrl = "";
 
+    /// <summary>This level's run: its events (checkpoints, finish, pay-out) and its one write of progress.</summary>
+    public LevelRun Run { get; } = new();
+
     private static readonly WorldStatic<int> Coins = new(0);
 
-    private AudioSource? OwnAudio => Object.Get<AudioSource>();
-    private static AdManager? Ads => AdManager.Instance;
-    private bool AdsOn => Store.GetInt(Keys.ADD) == 1;
-    private bool InFirstSet => World.Scenes.ActiveSceneName == SceneList.LevelsScene;
+    private readonly LevelStartUp _startUp;
+    private readonly ClaimFlow _claim;
+    private readonly LevelTopBar _topBar;
+    private readonly CompleteCountUps _countUps;
+    private readonly LevelPanelButtons _buttons;
+    private readonly Action _payLevelScore;
 
-    // ---- start ----
+    public GamePlayController_Kyt()
+    {
+        _payLevelScore = () => TotalScoreAssign(level);
+        _startUp = new LevelStartUp(this);
+        _claim = new ClaimFlow(this);
+        _topBar = new LevelTopBar(this);
+        _countUps = new CompleteCountUps(this, _topBar);
+        _buttons = new LevelPanelButtons(this);
+    }
+
+    internal bool AdsOn => Store.GetInt(Keys.ADD) == 1;
+    internal bool InFirstSet => World.Scenes.ActiveSceneName == SceneList.LevelsScene;
+    internal ControlModeButtons.Parts ModeButtons => new(tildaybtn, steeringbtn, LRbtn);
+
+    /// <summary>The car's controller, for the finish and crash steps.</summary>
+    internal CarController? CarController => car?.Get<CarController>();
 
     protected override void OnStart()
     {
         World.Audio.Paused = false;
         instance = this;
-        RewardTargets.DoubleLevelCoins = Claim2;
-        RewardTargets.ReviveCar = ReviveReward;
-        storePageUrl = Services.ServiceConfiguration.Of(World).Services.StorePages.Game;
-
-        if (AdsOn)
-        {
-            Ads?.ShowScreenBanners();
-        }
-
-        World.App.KeepScreenAwake = true;
-
-        if (InFirstSet) levelsScene();
-        else StuntLevel();
-
-        SpawnCar();
-
-        Store.Batch(WriteFirstValues);
-
+        _startUp.Run();
         carControl();
         ChangeSkyboxes();
         istimerRuning = true;
-    }
-
-    /// <summary>The level's first values, in one batch so that a kill cannot leave half of them.</summary>
-    private void WriteFirstValues()
-    {
-        if (!Store.HasKey(Keys.CarControl))
-        {
-            Store.SetInt(Keys.CarControl, 0);
-            Store.SetInt(Keys.CivicUnlock, 0);
-        }
-        if (!Store.HasKey(Keys.Rateus)) Store.SetInt(Keys.Rateus, 0);
-        if (!Store.HasKey(Keys.LikePanel)) Store.SetInt(Keys.LikePanel, 1);
-        if (!Store.HasKey(Keys.Next)) Store.SetInt(Keys.Next, 1);
+        _topBar.Bind();
+        Run.Start(World, InFirstSet ? 1 : 2, level, car);
     }
 
     protected override void OnDestroyed()
@@ -133,40 +125,12 @@ public sealed partial class GamePlayController_Kyt : Component
         RewardTargets.ReviveCar = null;
     }
 
-    public void levelsScene() => ActivateLevel(Keys.SelectedLevel);
+    public void levelsScene() => _startUp.ActivateLevel(Keys.SelectedLevel);
 
-    public void StuntLevel() => ActivateLevel(Keys.SelectedLevel1);
-
-    private void ActivateLevel(string key)
-    {
-        var stored = Store.GetInt(key);
-        var l = Clamp(stored, levels.Length, key, "level");
-        if (levels.Length > 0) levels[l].Show();
-        level = l;
-        if (levelNumber != null) levelNumber.Text = "Level : " + (l + 1).ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>A stored index the scene has no entry for is brought into range, with a log line, instead of crashing.</summary>
-    private int Clamp(int value, int count, string key, string what) => StoredIndex.Clamp(World, value, count, key, what);
-
-    /// <summary>The saved car at the spawn point with its saved stats, followed by the chase camera.</summary>
-    private void SpawnCar()
-    {
-        var spawned = CarSpawn.Spawn(World, vehicals, Find("SpawnPoint"), chaseCamera);
-        if (spawned == null) return;
-        vehical = vehicals[spawned.Index];
-        car = spawned.Car;
-    }
-
-    // ---- control modes ----
+    public void StuntLevel() => _startUp.ActivateLevel(Keys.SelectedLevel1);
 
     /// <summary>Applies the saved steering mode: 0 buttons, 1 tilt; any other value leaves things as they are.</summary>
     public void carControl() => ControlModes.ApplySaved(World, ModeButtons);
-
-    /// <summary>A control-mode button: saves the mode and switches the buttons and the vehicle package's steering.</summary>
-    private void SetControlMode(int mode) => ControlModes.Select(World, mode, ModeButtons);
-
-    private ControlModeButtons.Parts ModeButtons => new(tildaybtn, steeringbtn, LRbtn);
 
     /// <summary>Any sky but the last of the list (the draw's upper bound is exclusive).</summary>
     public void ChangeSkyboxes()
@@ -175,34 +139,14 @@ public sealed partial class GamePlayController_Kyt : Component
         World.Rendering.Sky = skyboxes[World.Random.Range(0, skyboxes.Length - 1)];
     }
 
-    // ---- per frame ----
-
     protected override void OnFrame()
     {
-        if (istimerRuning) timer += Clock.DeltaTime;
-
-        if (isScoreRound)
+        if (istimerRuning)
         {
-            scoreCounter += 10;
-            if (scoreCounter > score) isScoreRound = false;
-            else if (scoreText != null) scoreText.Text = Number(scoreCounter);
+            timer += Clock.DeltaTime;
+            Run.Advance(timer);
         }
-
-        if (isCoinsRound)
-        {
-            coinsCounter += addder;
-            if (coinsCounter > coins)
-            {
-                isCoinsRound = false;
-            }
-            else
-            {
-                OwnAudio?.PlayOneShot(scoreCountSound);
-                if (coinsText != null) coinsText.Text = Number(coinsCounter);
-                if (totalCoinsShow != null) totalCoinsShow.Text = Number(Store.GetInt(Keys.Earn) - coins + coinsCounter);
-            }
-        }
-
+        _countUps.Step();
         TutorialThrottleCheck();
     }
 
@@ -211,8 +155,7 @@ public sealed partial class GamePlayController_Kyt : Component
     {
         if (tutStates.Length <= TutorialHints.LevelAccelerate || !tutStates[TutorialHints.LevelAccelerate].Object.IsShown) return;
         if (Store.GetInt(Keys.TutStates) != TutorialStates.ChooseLevelAndAccelerate) return;
-        var controller = car?.Get<CarController>();
-        if (controller == null || controller.ThrottleInput < 0.1f) return;
+        if (CarController is not { } controller || controller.ThrottleInput < 0.1f) return;
         tutStates[TutorialHints.LevelAccelerate].Object.Hide();
         Store.SetInt(Keys.TutStates, TutorialStates.FireNitro);
         World.Clock.TimeScale = 1f;
@@ -220,9 +163,7 @@ public sealed partial class GamePlayController_Kyt : Component
 
     public void btnClickSound()
     {
-        if (Store.GetInt(Keys.Sound) != 1) return;
-        var source = soundPlay?.Get<AudioSource>();
-        if (source == null) return;
+        if (Store.GetInt(Keys.Sound) != 1 || soundPlay?.Get<AudioSource>() is not { } source) return;
         source.Mute = false;
         source.Play();
     }
@@ -231,6 +172,4 @@ public sealed partial class GamePlayController_Kyt : Component
     {
         if (meterials != null && Colour.TryParseHex("#00FF35", out var c)) meterials.Colour = c;
     }
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -57,6 +57,7 @@ public sealed class playercontroller : Component
         {
             checkPosition = o;
             o.Hide();
+            level?.Run.PassCheckpoint(o);
         }
         if (o.Tag == "Finish") ReachFinish(level);
         if (o.Name == "TriggerEnter" && Controller is { } fast)

@@ -70,7 +70,7 @@ public static class LevelSelectionSceneBuilder
         var loading = SelectionScreen.BuildLoading(world, "Starting the level");
         controller.loading = loading.loading;
         controller.loadingfill = loading.loadingfill;
-        controller.Tutstates = SelectionScreen.BuildHint(world, "Tap level 1 to start your first run!", LevelButton(0));
+        controller.Tutstates = SelectionScreen.BuildHint(world, "Click level 1 to start your first run!", LevelButton(0));
     }
 
     /// <summary>A level card: a button with the level's number and name; its lock ("locked" + index) covers it until the level opens.</summary>

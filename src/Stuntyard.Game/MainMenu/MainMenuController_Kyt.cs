@@ -3,16 +3,20 @@ using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Ads;
+using Stuntyard.Game.Common;
+using Stuntyard.Game.Garage;
 using Stuntyard.Game.Progress;
 using Stuntyard.Game.Services;
 
 namespace Stuntyard.Game.MainMenu;
 
 /// <summary>
-/// The controller of the scene "Main": the main menu and the garage in one. This file holds its fields,
-/// the start of the scene, the menu's button dispatcher, the way back from the garage, the balance labels
-/// and the persistent menu music. The settings have their own file; the garage's showroom, purchase,
-/// upgrade panel and the tutorial steps are further parts of the same class.
+/// The controller of the scene "Main": the main menu and the garage in one. It keeps the fields the scene
+/// fills and the operations its controls are bound to; the work is done by small parts: the first-run
+/// defaults (<see cref="MenuFirstRun"/>), the turntable (<see cref="Turntable"/>), the garage's lock, price
+/// and purchase (<see cref="GarageView"/>), the upgrade panel (<see cref="UpgradePanelSwitch"/>,
+/// <see cref="UpgradePanelBinder"/>), the settings and the walk-through. Every balance label, bar and lock
+/// follows the progress model.
 /// </summary>
 public sealed partial class MainMenuController_Kyt : Component
 {
@@ -67,111 +71,46 @@ public sealed partial class MainMenuController_Kyt : Component
     public SceneObject? ExitUpgradePanel;
     public SceneObject? ExitUpgradeMain;
 
-    // ---- the garage controls the garage entry and the way back set up ----
-    public string[] price = [];
-    public UiText? priceText;
-    public SceneObject? priceLabel;
-    public SceneObject? _lock;
-    public SceneObject? nextbtn;
-    public string nextSprite = Sprites.Next;
-    public SceneObject? CarStar;
-
     public int count;
     public float _carParentPosChanger;
 
     /// <summary>The buttons that open other games' store pages: button name to address (from the services configuration).</summary>
     public IReadOnlyList<NamedPage> otherGames = [];
 
+    private GarageView? _showroom;
     private static AdManager? Ads => AdManager.Instance;
+    private ProgressModel Model => ProgressModel.Of(World);
     private bool AdsOn => Store.GetInt(Keys.ADD) == 1;
-
-    // ---- start ----
+    private int Tutorial => Store.GetInt(Keys.TutStates);
+    private Turntable Turntable => new(this);
+    private GarageView Showroom => _showroom ??= new GarageView(this);
 
     protected override void OnStart()
     {
         MainBg?.Show();
         instance = this;
         World.Audio.Paused = false;
-
         // Read before the first-run defaults: the very first start (no "ADD" yet) makes no banner call.
         if (AdsOn) Ads?.ShowScreenBanners();
         World.Clock.TimeScale = 1f;
+        MenuFirstRun.Write(this);
 
-        // Every first-run default of the menu lands together, so a start cut short never leaves half of them.
-        Store.Batch(WriteFirstRunDefaults);
-
-        TotalCoinsLabels();
-        var v = SelectedVehicle();
-        ShowVehicle(v);
-        count = v;
+        foreach (var (label, balance) in BalanceLabelsOf()) BalanceLabels.Follow(label, balance);
+        count = Turntable.SelectedVehicle();
+        Turntable.Show(count);
         TutorialOnMenuStart();
         QualitySetting();
         Sounds();
-        Log("Count= " + count.ToString(CultureInfo.InvariantCulture));
+        Log("Count= " + Number(count));
         if (music != null) MenuMusic.Adopt(music);
         UpgradCarPrefrenceSetting();
+        Showroom.FollowOwnership();
 
         var stored = Store.GetFloat(Keys.CarParentPosChanger);
-        Log("_carParentPosChanger= " + stored.ToString(CultureInfo.InvariantCulture));
-        Log("Car Parent Po= " + stored.ToString(CultureInfo.InvariantCulture));
+        Log("_carParentPosChanger= " + Number(stored));
+        Log("Car Parent Po= " + Number(stored));
         _carParentPosChanger = stored;
     }
-
-    private void WriteFirstRunDefaults()
-    {
-        CarPreferenceSet();
-        DefaultFloat(Keys.Music, 0.5f);
-        DefaultFloat(Keys.Sound, 1f);
-        DefaultInt(Keys.MainMenu_Vehical, 0);
-        DefaultInt(Keys.Score, 0);
-        DefaultInt(Keys.Earn, 0);
-        DefaultInt(Keys.TotalStars, 0);
-        DefaultInt(Keys.Vehical, 0);
-        DefaultInt(Keys.Quality, 1);
-        DefaultInt(Keys.ADD, 1);
-        DefaultFloat(Keys.CarParentPosChanger, 0f);
-    }
-
-    /// <summary>The garage's first-run flags: every vehicle bought with coins starts locked.</summary>
-    public void CarPreferenceSet()
-    {
-        for (var n = 1; n <= 10; n++) DefaultInt(Keys.UnlockVehical(n), 0);
-    }
-
-    private void DefaultInt(string key, int value)
-    {
-        if (!Store.HasKey(key)) Store.SetInt(key, value);
-    }
-
-    private void DefaultFloat(string key, float value)
-    {
-        if (!Store.HasKey(key)) Store.SetFloat(key, value);
-    }
-
-    /// <summary>"vehical" as an index of the showroom's list; a damaged value is brought into range with a log line.</summary>
-    private int SelectedVehicle()
-    {
-        var v = Store.GetInt(Keys.Vehical);
-        if (vehicalList.Length == 0 || (v >= 0 && v < vehicalList.Length)) return v;
-        var clamped = Math.Clamp(v, 0, vehicalList.Length - 1);
-        Log($"Stored vehicle {v} under \"{Keys.Vehical}\" is outside 0..{vehicalList.Length - 1}; using {clamped}.");
-        return clamped;
-    }
-
-    /// <summary>Puts a fresh model of vehicle <paramref name="v"/> on the turntable point and shows its panels.</summary>
-    private void ShowVehicle(int v)
-    {
-        if (v >= 0 && v < vehicalList.Length && CarPoint != null)
-        {
-            // Attached to the turntable node at the point's place, keeping the model's own scale.
-            instantiatedCar = World.Instantiate(vehicalList[v], CarPoint.Position, CarPoint.Rotation, CarParent);
-        }
-        At(properties, v)?.Show();
-        At(CarsNames, v)?.Show();
-        At(highlighter, v)?.Show();
-    }
-
-    // ---- the button dispatcher ----
 
     /// <summary>Most menu buttons are bound here; the pressed button's name picks the action.</summary>
     public void ButtonClick(SceneObject button)
@@ -181,17 +120,13 @@ public sealed partial class MainMenuController_Kyt : Component
             case MenuButtons.Play: EnterGarage(); break;
             case MenuButtons.UpgradePanel.Upgrade: OpenUpgradePanel(); break;
             case MenuButtons.UpgradePanel.UpgradeExit:
-                CloseUpgradePanel();
+                new UpgradePanelSwitch(this).Close();
                 upgradeHide?.Show();
                 property?.Hide();
-                if (Store.GetInt(Keys.TutStates) == TutorialStates.CloseUpgrades)
-                {
-                    Hint(TutorialHints.MenuCloseUpgrades)?.Hide();
-                    Store.SetInt(Keys.TutStates, TutorialStates.Finished);
-                }
+                TutorialStep(TutorialStates.CloseUpgrades, TutorialHints.MenuCloseUpgrades, TutorialStates.Finished);
                 break;
             case MenuButtons.UpgradePanel.ExitUpgradePanel:
-                CloseUpgradePanel();
+                new UpgradePanelSwitch(this).Close();
                 upgradeHide?.Show();
                 break;
             case MenuButtons.Setting:
@@ -211,89 +146,42 @@ public sealed partial class MainMenuController_Kyt : Component
                 btnClickSound();
                 _exitPanel?.Hide();
                 break;
-            case MenuButtons.Yes:
-                World.App.Quit();
-                break;
-            case MenuButtons.FreeCoins:
-                // The offers create their counters as they appear; they land together.
-                Store.Batch(() => freeCoinsPanel?.Show());
-                break;
-            case MenuButtons.Back:
-                freeCoinsPanel?.Hide();
-                break;
-            default:
-                OpenOtherGame(button.Name);
-                break;
+            case MenuButtons.Yes: World.App.Quit(); break;
+            // The offers create their counters as they appear; they land together.
+            case MenuButtons.FreeCoins: Model.Batch(() => freeCoinsPanel?.Show()); break;
+            case MenuButtons.Back: freeCoinsPanel?.Hide(); break;
+            default: OpenOtherGame(button.Name); break;
         }
     }
 
     private void EnterGarage()
     {
-        if (Store.GetInt(Keys.TutStates) == TutorialStates.PressPlay)
-        {
-            Hint(TutorialHints.MenuPlay)?.Hide();
-            Store.SetInt(Keys.TutStates, TutorialStates.GarageOpened);
-        }
-        if (Store.GetInt(Keys.TutStates) == TutorialStates.GarageOpened)
+        TutorialStep(TutorialStates.PressPlay, TutorialHints.MenuPlay, TutorialStates.GarageOpened);
+        if (Tutorial == TutorialStates.GarageOpened)
         {
             Hint(TutorialHints.MenuChooseCar)?.Show();
             Store.SetInt(Keys.TutStates, TutorialStates.ChooseCar);
         }
         property?.Show();
         Store.SetFloat(Keys.CarParentPosChanger, _carParentPosChanger);
-        count = Store.GetInt(Keys.Vehical);
+        count = Model.Cars.Selected.Value;
         disableonUpgrade?.Show();
         btnClickSound();
         CarBg?.Show();
         MainBg?.Hide();
-        _lock?.Hide();
-        if (priceText != null)
-        {
-            priceText.Text = At(price, count) ?? "";
-            priceText.Object.Hide();
-        }
-        priceLabel?.Hide();
-        if (nextbtn?.Get<UiImage>() is { } image) image.Sprite = nextSprite;
+        Showroom.ShowEntry();
         if (AdsOn)
         {
             Ads?.HideBanner();
-            if (TutorialStates.IsFinished(Store.GetInt(Keys.TutStates))) Ads?.ShowSequence(AdSequenceIds.GarageEntry);
+            if (TutorialStates.IsFinished(Tutorial)) Ads?.ShowSequence(AdSequenceIds.GarageEntry);
         }
     }
 
     private void OpenUpgradePanel()
     {
-        upgradeParent?.Show();
-        upgradeParentPanel?.Show();
-        At(upgradePanel, count)?.Show();
-        disableonUpgrade?.Hide();
-        simpleExit?.Hide();
-        ExitUpgradePanel?.Show();
-        ExitUpgradeMain?.Show();
-        At(colorPickerList, count)?.Show();
-        UpgradePanel_Text();
-        upgradeBtn?.Hide();
-        upgradeHide?.Hide();
-        property?.Show();
-        if (Store.GetInt(Keys.TutStates) == TutorialStates.OpenUpgrades)
-        {
-            Hint(TutorialHints.MenuUpgrade)?.Hide();
-            Store.SetInt(Keys.TutStates, TutorialStates.BuySpeed);
-        }
+        new UpgradePanelSwitch(this).Open();
+        TutorialStep(TutorialStates.OpenUpgrades, TutorialHints.MenuUpgrade, TutorialStates.BuySpeed);
         TutorialOnUpgradeOpened();
-    }
-
-    private void CloseUpgradePanel()
-    {
-        simpleExit?.Show();
-        ExitUpgradePanel?.Hide();
-        ExitUpgradeMain?.Hide();
-        At(upgradePanel, count)?.Hide();
-        upgradeParentPanel?.Hide();
-        upgradeParent?.Hide();
-        disableonUpgrade?.Show();
-        At(colorPickerList, count)?.Hide();
-        upgradeBtn?.Show();
     }
 
     /// <summary>A button of another game opens its store page; only configured http(s) addresses are opened.</summary>
@@ -308,84 +196,39 @@ public sealed partial class MainMenuController_Kyt : Component
         }
     }
 
-    // ---- back from the garage ----
-
     /// <summary>Leaves the garage view for the main menu, showing the selected vehicle again.</summary>
     public void Back()
     {
         _carParentPosChanger = Store.GetFloat(Keys.CarParentPosChanger);
-        Log("Vehical Number== " + Store.GetInt(Keys.Vehical).ToString(CultureInfo.InvariantCulture));
-        for (var i = 0; i < vehicalList.Length; i++)
-        {
-            At(highlighter, i)?.Hide();
-            At(properties, i)?.Hide();
-            At(CarsNames, i)?.Hide();
-        }
-        instantiatedCar?.Destroy();
-        instantiatedCar = null;
-
+        Log("Vehical Number== " + Number(Model.Cars.Selected.Value));
+        Turntable.Clear();
         upgradeBtn?.Show();
         property?.Hide();
         btnClickSound();
         MainBg?.Show();
         CarBg?.Hide();
-        Log("Count in Main Menut= " + count.ToString(CultureInfo.InvariantCulture));
+        Log("Count in Main Menut= " + Number(count));
 
-        count = SelectedVehicle();
-        At(highlighter, count)?.Show();
-        At(properties, count)?.Show();
-        At(CarsNames, count)?.Show();
+        count = Turntable.SelectedVehicle();
         CarStar?.Hide();
-        ShowVehicle(count);
+        Turntable.Show(count);
         if (CameraMove_Kyt.instance is { IsDestroyed: false } orbit) orbit.target = instantiatedCar;
-
         if (AdsOn) Ads?.ShowSequence(AdSequenceIds.BackToMenu);
     }
-
-    // ---- small operations ----
 
     /// <summary>Plays the click once; the click volume decides whether it is heard.</summary>
     public void btnClickSound()
     {
-        var source = sound?.Get<AudioSource>();
-        if (source == null) return;
+        if (sound?.Get<AudioSource>() is not { } source) return;
         source.Mute = false;
         source.Play();
     }
 
-    /// <summary>The six balance labels and the four stat bars of the vehicle on show.</summary>
-    public void TotalCoinsTextUpdate()
-    {
-        TotalCoinsLabels();
-        SetFill(speedProperty, Keys.SpeedFillBar);
-        SetFill(nitroProperty, Keys.NitroFillBar);
-        SetFill(accelProperty, Keys.AccelFillBar);
-        SetFill(strProperty, Keys.StrFillBar);
-    }
-
-    private void TotalCoinsLabels()
-    {
-        var coins = Store.GetInt(Keys.Earn).ToString(CultureInfo.InvariantCulture);
-        var score = Store.GetInt(Keys.Score).ToString(CultureInfo.InvariantCulture);
-        var stars = Store.GetInt(Keys.TotalStars).ToString(CultureInfo.InvariantCulture);
-        SetText(totalCoins, coins);
-        SetText(coinsText, coins);
-        SetText(scoreText, score);
-        SetText(totalCarSoretext, score);
-        SetText(StarText, stars);
-        SetText(totalStarText, stars);
-    }
-
-    private void SetFill(UiImage[] bars, Func<int, string> key)
-    {
-        if (count < 0 || count >= bars.Length || count > 9) return;
-        bars[count].FillAmount = Store.GetFloat(key(count));
-    }
-
-    private static void SetText(UiText? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
+    /// <summary>
+    /// The six balance labels and the stat bars follow the model; this reads the store back into it, so they
+    /// catch up with a writer that went round the model.
+    /// </summary>
+    public void TotalCoinsTextUpdate() => Model.Reload();
 
     public void Achievement() => GPGManager.Instance?.ShowAchievement();
 
@@ -396,22 +239,35 @@ public sealed partial class MainMenuController_Kyt : Component
 
     public void MainMenuCar_Setting() => Store.SetInt(Keys.MainMenu_Vehical, Store.GetInt(Keys.Vehical));
 
+    /// <summary>Shows or hides hint <paramref name="index"/> of the main menu's tutorial.</summary>
+    public void SetHint(int index, bool shown) => Hint(index)?.SetShown(shown);
+
     /// <summary>Main-menu tutorial hint <paramref name="index"/>, when the scene has it.</summary>
-    private SceneObject? Hint(int index) => index >= 0 && index < TutStates.Length ? TutStates[index].Object : null;
+    internal SceneObject? Hint(int index) => index >= 0 && index < TutStates.Length ? TutStates[index].Object : null;
 
-    private static T? At<T>(T[] list, int index) where T : class => index >= 0 && index < list.Length ? list[index] : null;
+    /// <summary>At walk-through state <paramref name="at"/>: its hint goes and the state moves to <paramref name="next"/>.</summary>
+    private void TutorialStep(int at, int hint, int next)
+    {
+        if (Tutorial != at) return;
+        Hint(hint)?.Hide();
+        Store.SetInt(Keys.TutStates, next);
+    }
 
-    // ---- steps that other parts of the menu fill in ----
+    private (UiText?, Balance)[] BalanceLabelsOf() =>
+    [
+        (coinsText, Balance.Coins), (totalCoins, Balance.Coins), (scoreText, Balance.Score),
+        (totalCarSoretext, Balance.Score), (StarText, Balance.Stars), (totalStarText, Balance.Stars),
+    ];
+
+    internal static T? At<T>(T[] list, int index) where T : class => index >= 0 && index < list.Length ? list[index] : null;
+
+    internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The tutorial's delayed steps of the menu start (its first hints, the upgrade hint).</summary>
     partial void TutorialOnMenuStart();
 
     /// <summary>The tutorial's delayed step after the upgrade panel opens.</summary>
     partial void TutorialOnUpgradeOpened();
-
-    /// <summary>Fills the upgrade panel texts and bars of every vehicle from the store.</summary>
-    partial void UpgradCarPrefrenceSetting();
-
-    /// <summary>Fills the upgrade panel's speed text of the vehicle on show.</summary>
-    partial void UpgradePanel_Text();
 }

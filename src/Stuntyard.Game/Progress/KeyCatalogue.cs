@@ -8,12 +8,9 @@ namespace Stuntyard.Game.Progress;
 public static class KeyCatalogue
 {
     /// <summary>The keys without an index and their types.</summary>
-    public static readonly IReadOnlyDictionary<string, StoreValueType> FixedKeys =
+    public static readonly IReadOnlyDictionary<string, StoreValueType> FixedKeys = WithBalances(
         new Dictionary<string, StoreValueType>(StringComparer.Ordinal)
         {
-            [Keys.Earn] = StoreValueType.Int,
-            [Keys.TotalStars] = StoreValueType.Int,
-            [Keys.Score] = StoreValueType.Int,
             [Keys.SelectedLevel] = StoreValueType.Int,
             [Keys.SelectedLevel1] = StoreValueType.Int,
             [Keys.Unlock] = StoreValueType.Int,
@@ -40,7 +37,14 @@ public static class KeyCatalogue
             [Keys.GPGLoggedIn] = StoreValueType.Int,
             [Keys.CarParentPosChanger] = StoreValueType.Float,
             [Keys.CarNameContainer] = StoreValueType.Float,
-        };
+        });
+
+    /// <summary>The wallet's keys (whole numbers), which only the wallet names.</summary>
+    private static Dictionary<string, StoreValueType> WithBalances(Dictionary<string, StoreValueType> keys)
+    {
+        foreach (var key in Wallet.BalanceKeys) keys.Add(key, StoreValueType.Int);
+        return keys;
+    }
 
     // Built last: a key that two families (or a family and a fixed key) both produced would throw here.
     private static readonly Dictionary<string, StoreValueType> _all = BuildAll();

@@ -8,41 +8,37 @@ public static class KeyFamilies
     public const int FirstVehicle = 0;
     public const int LastVehicle = 9;
 
-    // Upgradable stat values given to the car controller.
-    public static readonly KeyFamily Speed = Vehicle("speed", StoreValueType.Int);
-    public static readonly KeyFamily Nitro = Vehicle("Nitro", StoreValueType.Int);
-    public static readonly KeyFamily Accel = Vehicle("accel", StoreValueType.Int);
-    public static readonly KeyFamily Steering = Vehicle("steering", StoreValueType.Float);
+    // The families of the upgradable stats come from their rows in the rules (UpgradeKeys); these names are
+    // the ones the level and the tutorial read by name.
+    public static KeyFamily Speed => UpgradeKeys.Of(UpgradeStatIds.Speed).Value;
+    public static KeyFamily Nitro => UpgradeKeys.Of(UpgradeStatIds.Nitro).Value;
+    public static KeyFamily Accel => UpgradeKeys.Of(UpgradeStatIds.Acceleration).Value;
+    public static KeyFamily Steering => UpgradeKeys.Of(UpgradeStatIds.Steering).Value;
 
-    // Price in coins of the next upgrade step; 0 once the stat is finished.
-    public static readonly KeyFamily SpeedCoins = Vehicle("speedCoins", StoreValueType.Int);
-    public static readonly KeyFamily NitroCoins = Vehicle("nitroCoins", StoreValueType.Int);
-    public static readonly KeyFamily AccelCoins = Vehicle("accelCoins", StoreValueType.Int);
-    public static readonly KeyFamily SteeringCoins = Vehicle("steeringCoins", StoreValueType.Int);
+    public static KeyFamily SpeedCoins => UpgradeKeys.Of(UpgradeStatIds.Speed).Coins;
+    public static KeyFamily NitroCoins => UpgradeKeys.Of(UpgradeStatIds.Nitro).Coins;
+    public static KeyFamily AccelCoins => UpgradeKeys.Of(UpgradeStatIds.Acceleration).Coins;
+    public static KeyFamily SteeringCoins => UpgradeKeys.Of(UpgradeStatIds.Steering).Coins;
 
-    // Upgrade steps bought, 0..4; the vehicle digit is written twice.
-    public static readonly KeyFamily SpeedCount = Vehicle("speedCount", StoreValueType.Int, indexTwice: true);
-    public static readonly KeyFamily NitroCount = Vehicle("nitroCount", StoreValueType.Int, indexTwice: true);
-    public static readonly KeyFamily AccelCount = Vehicle("accelCount", StoreValueType.Int, indexTwice: true);
-    public static readonly KeyFamily SteeringCount = Vehicle("steeringCount", StoreValueType.Int, indexTwice: true);
+    public static KeyFamily SpeedCount => UpgradeKeys.Of(UpgradeStatIds.Speed).Count;
+    public static KeyFamily NitroCount => UpgradeKeys.Of(UpgradeStatIds.Nitro).Count;
+    public static KeyFamily AccelCount => UpgradeKeys.Of(UpgradeStatIds.Acceleration).Count;
+    public static KeyFamily SteeringCount => UpgradeKeys.Of(UpgradeStatIds.Steering).Count;
 
-    // Range label shown for the stat, or "UPGRADED".
-    public static readonly KeyFamily SpeedText = Vehicle("speedText", StoreValueType.Text);
-    public static readonly KeyFamily NitroText = Vehicle("nitroText", StoreValueType.Text);
-    public static readonly KeyFamily AccelText = Vehicle("accelText", StoreValueType.Text);
-    public static readonly KeyFamily SteeringText = Vehicle("steeringText", StoreValueType.Text);
+    public static KeyFamily SpeedText => UpgradeKeys.Of(UpgradeStatIds.Speed).Text;
+    public static KeyFamily NitroText => UpgradeKeys.Of(UpgradeStatIds.Nitro).Text;
+    public static KeyFamily AccelText => UpgradeKeys.Of(UpgradeStatIds.Acceleration).Text;
+    public static KeyFamily SteeringText => UpgradeKeys.Of(UpgradeStatIds.Steering).Text;
 
-    // Fill amount 0..1 of the stat's bar.
-    public static readonly KeyFamily SpeedFillBar = Vehicle("SpeedFillBar", StoreValueType.Float);
-    public static readonly KeyFamily NitroFillBar = Vehicle("NitroFillBar", StoreValueType.Float);
-    public static readonly KeyFamily AccelFillBar = Vehicle("AccelFillBar", StoreValueType.Float);
-    public static readonly KeyFamily StrFillBar = Vehicle("StrFillBar", StoreValueType.Float);
+    public static KeyFamily SpeedFillBar => UpgradeKeys.Of(UpgradeStatIds.Speed).FillBar;
+    public static KeyFamily NitroFillBar => UpgradeKeys.Of(UpgradeStatIds.Nitro).FillBar;
+    public static KeyFamily AccelFillBar => UpgradeKeys.Of(UpgradeStatIds.Acceleration).FillBar;
+    public static KeyFamily StrFillBar => UpgradeKeys.Of(UpgradeStatIds.Steering).FillBar;
 
-    // Lit level pips 0..4, kept apart from the step counters.
-    public static readonly KeyFamily SpeedLevel = Vehicle("SpeedLevel", StoreValueType.Int);
-    public static readonly KeyFamily NitroLevel = Vehicle("NitroLevel", StoreValueType.Int);
-    public static readonly KeyFamily AccelLevel = Vehicle("AccelLevel", StoreValueType.Int);
-    public static readonly KeyFamily StrLevel = Vehicle("StrLevel", StoreValueType.Int);
+    public static KeyFamily SpeedLevel => UpgradeKeys.Of(UpgradeStatIds.Speed).Level;
+    public static KeyFamily NitroLevel => UpgradeKeys.Of(UpgradeStatIds.Nitro).Level;
+    public static KeyFamily AccelLevel => UpgradeKeys.Of(UpgradeStatIds.Acceleration).Level;
+    public static KeyFamily StrLevel => UpgradeKeys.Of(UpgradeStatIds.Steering).Level;
 
     /// <summary>Paint colour of the vehicle as a hex colour code.</summary>
     public static readonly KeyFamily CarColor = Vehicle("CarColor", StoreValueType.Text);
@@ -54,18 +50,11 @@ public static class KeyFamilies
     /// <summary>1 once the vehicle has been bought; numbered 1..10 (vehicle 0 is always available and has none).</summary>
     public static readonly KeyFamily UnlockVehical = new("UnlockVehical", StoreValueType.Int, 1, 10);
 
-    /// <summary>Every family, for checks that walk the whole catalogue.</summary>
-    public static readonly IReadOnlyList<KeyFamily> All =
-    [
-        Speed, Nitro, Accel, Steering,
-        SpeedCoins, NitroCoins, AccelCoins, SteeringCoins,
-        SpeedCount, NitroCount, AccelCount, SteeringCount,
-        SpeedText, NitroText, AccelText, SteeringText,
-        SpeedFillBar, NitroFillBar, AccelFillBar, StrFillBar,
-        SpeedLevel, NitroLevel, AccelLevel, StrLevel,
-        CarColor, AccentColor, RimColor, UnlockVehical,
-    ];
+    /// <summary>Every family, for checks that walk the whole catalogue: those of every stat row, then the paints and unlock flags.</summary>
+    public static IReadOnlyList<KeyFamily> All => AllFamilies.Value;
 
-    private static KeyFamily Vehicle(string prefix, StoreValueType type, bool indexTwice = false) =>
-        new(prefix, type, FirstVehicle, LastVehicle, indexTwice);
+    private static readonly Lazy<IReadOnlyList<KeyFamily>> AllFamilies = new(() =>
+        [.. UpgradeKeys.All.SelectMany(k => k.Families), CarColor, AccentColor, RimColor, UnlockVehical]);
+
+    private static KeyFamily Vehicle(string prefix, StoreValueType type) => new(prefix, type, FirstVehicle, LastVehicle);
 }

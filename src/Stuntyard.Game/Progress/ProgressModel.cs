@@ -6,7 +6,8 @@ namespace Stuntyard.Game.Progress;
 
 /// <summary>
 /// The player's progress as one typed model per world: the <see cref="Wallet"/> (coins, score, stars) and the
-/// <see cref="Cars"/> (which cars are owned and chosen, and buying one). It is the only code that writes these
+/// <see cref="Cars"/> (which cars are owned and chosen, and buying one) and the <see cref="Upgrades"/> (every
+/// car's stats, their purchases and pips). It is the only code that writes these
 /// keys; screens watch its values and never read the keys themselves. The keys and values in the store stay
 /// those of <see cref="Keys"/>, so saved games open unchanged.
 /// <para>
@@ -19,12 +20,14 @@ public sealed class ProgressModel
 {
     private readonly IKeyValueStore _store;
     private int _depth;
+    private readonly List<Action> _afterBatch = [];
 
     private ProgressModel(IKeyValueStore store, GameRules rules)
     {
         _store = store;
         Wallet = new Wallet(this, store);
         Cars = new CarRoster(this, store, rules);
+        Upgrades = new UpgradeLedger(this, store, rules);
     }
 
     /// <summary>The model of <paramref name="world"/>, made the first time it is asked for.</summary>
@@ -32,6 +35,8 @@ public sealed class ProgressModel
         world.Services.GetOrAdd(static w =>
         {
             var model = new ProgressModel(w.Store, GameRules.Of(w));
+            // The garage's purchases unlock their achievements, whichever screen's code bought them.
+            Services.PurchaseAchievements.Listen(model.Cars);
             // A scene starts from what the store holds, whoever wrote it last (a scenario, the salvage of a damaged store).
             w.Scenes.Loaded += _ => model.Reload();
             return model;
@@ -40,6 +45,8 @@ public sealed class ProgressModel
     public Wallet Wallet { get; }
 
     public CarRoster Cars { get; }
+
+    public UpgradeLedger Upgrades { get; }
 
     /// <summary>
     /// Runs <paramref name="writes"/> as one store batch (an outer batch of the caller's joins it) and then reads
@@ -55,8 +62,27 @@ public sealed class ProgressModel
         }
         finally
         {
-            if (--_depth == 0) Reload();
+            if (--_depth == 0) Ended();
         }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="then"/> once the outermost batch has ended and every value was read back (at once
+    /// when no batch is open), so it sees what was saved: a batch inside another is saved or taken back with it.
+    /// </summary>
+    public void AfterBatch(Action then)
+    {
+        if (_depth == 0) then();
+        else _afterBatch.Add(then);
+    }
+
+    private void Ended()
+    {
+        Reload();
+        if (_afterBatch.Count == 0) return;
+        var due = _afterBatch.ToArray();
+        _afterBatch.Clear();
+        foreach (var then in due) then();
     }
 
     /// <summary>Reads every value from the store; watchers hear only of those that changed.</summary>
@@ -64,5 +90,6 @@ public sealed class ProgressModel
     {
         Wallet.Reload();
         Cars.Reload();
+        Upgrades.Reload();
     }
 }

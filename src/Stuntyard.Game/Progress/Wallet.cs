@@ -79,6 +79,9 @@ public sealed class Wallet
     // In the order of <see cref="Balance"/>.
     private static readonly string[] KeysInOrder = [Keys.Earn, Keys.Score, Keys.TotalStars];
 
+    /// <summary>The store's keys of the three balances: coins "earn", score "Score", stars "TotalStars".</summary>
+    public static IReadOnlyList<string> BalanceKeys => KeysInOrder;
+
     private int Add(Balance balance, int amount)
     {
         var key = KeysInOrder[(int)balance];

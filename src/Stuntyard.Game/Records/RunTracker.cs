@@ -3,15 +3,16 @@ using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Common;
 using Stuntyard.Game.Level;
 using Stuntyard.Game.Level.Track;
+using Stuntyard.Game.Progress;
 using Stuntyard.Game.Records.Ghosts;
 
 namespace Stuntyard.Game.Records;
 
 /// <summary>
-/// Follows one run of a level beside its controller: records the car's pose for a ghost, notes the run's
-/// clock at each checkpoint passed and compares it with the best run's, and at the finish keeps the record
-/// (and the ghost of a new best) and fills the complete panel's record row. It reads the game's state and
-/// writes only keys and files of its own.
+/// Follows one run of a level beside its controller, through the run's events: the ghost recorder takes the
+/// car's pose as the run's clock moves, each checkpoint passed notes the run time and compares it with the
+/// best run's, and the finish keeps the record (and the ghost of a new best) and fills the complete panel's
+/// record row. It writes only keys and files of its own.
 /// </summary>
 public sealed class RunTracker : Component
 {
@@ -24,6 +25,7 @@ public sealed class RunTracker : Component
     public UiText? splitText;
 
     private readonly GhostRecorder _recorder = new();
+    private LevelRun? _run;
     private GamePlayController_Kyt? _level;
     private SceneObject[] _checkpoints = [];
     private int[] _splitsMs = [];
@@ -55,24 +57,39 @@ public sealed class RunTracker : Component
     public int LastPassed { get; private set; } = -1;
 
     /// <summary>The car, once the level has spawned it.</summary>
-    public SceneObject? Car => _level?.car;
+    public SceneObject? Car => _run?.Car;
 
     /// <summary>Where the arrow points: the next checkpoint after the last one passed, else the finish.</summary>
     public SceneObject? NextTarget => LastPassed + 1 < _checkpoints.Length ? _checkpoints[LastPassed + 1] : Finish;
 
     protected override void OnCreated() => instance = this;
 
+    protected override void OnStart()
+    {
+        _level = Object.Get<GamePlayController_Kyt>() ?? GamePlayController_Kyt.instance;
+        _run = _level?.Run;
+        if (_run == null) return;
+        _run.Started += Begin;
+        _run.CheckpointPassed += Passed;
+        _run.Finished += Finished;
+        // The level may have started its run before this tracker's start.
+        if (_run.HasStarted) Begin();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_run == null) return;
+        _run.Started -= Begin;
+        _run.CheckpointPassed -= Passed;
+        _run.Finished -= Finished;
+        _recorder.Stop();
+    }
+
     protected override void OnFrame()
     {
-        if (!_ready && !TryBegin()) return;
-        if (_finished || _level is not { } level) return;
-        if (level.istimerRuning && level.car is { IsShown: true } car) _recorder.Record(level.timer, car.Position, car.Rotation);
-        CheckCheckpoints(level.timer);
-        if (_splitCountdown > 0f)
-        {
-            _splitCountdown -= Clock.UnscaledDeltaTime;
-            if (_splitCountdown <= 0f) splitText?.Object.Hide();
-        }
+        if (_splitCountdown <= 0f) return;
+        _splitCountdown -= Clock.UnscaledDeltaTime;
+        if (_splitCountdown <= 0f) splitText?.Object.Hide();
     }
 
     /// <summary>The finish: keeps the record, saves the ghost of a new best and fills the panel's record row.</summary>
@@ -80,6 +97,7 @@ public sealed class RunTracker : Component
     {
         if (_finished || !_ready) return;
         _finished = true;
+        _recorder.Stop();
         splitText?.Object.Hide();
         var ms = (int)MathF.Round(runTime * 1000f);
         var outcome = LevelRecords.Submit(Store, Set, Level, ms, GamePlayController_Kyt.StarsFor(runTime));
@@ -91,13 +109,12 @@ public sealed class RunTracker : Component
         Panel?.Show(ms, outcome);
     }
 
-    private bool TryBegin()
+    private void Begin()
     {
-        _level = GamePlayController_Kyt.instance;
-        if (_level?.car == null) return false;
+        if (_ready || _run?.Car == null || _level == null) return;
         _ready = true;
-        Set = World.Scenes.ActiveSceneName == SceneList.LevelsScene ? 1 : 2;
-        Level = _level.level + 1;
+        Set = _run.Set;
+        Level = _run.Level + 1;
         Track = FindTrack(_level);
         Finish = Track?.Object.FindChild("Finish");
         _checkpoints = OrderedCheckpoints(Track);
@@ -105,20 +122,19 @@ public sealed class RunTracker : Component
         Array.Fill(_splitsMs, -1);
         BestRun = GhostFiles.Load(World, Set, Level);
         if (BestRun != null && RecordKeys.IsOn(Store, RecordKeys.GhostOn)) GhostObject = GhostCar.Build(World, BestRun);
-        return true;
+        _recorder.Follow(_run, _run.Car);
     }
 
-    private void CheckCheckpoints(float runTime)
+    /// <summary>A checkpoint further along the track than the last one passed: its time, and the gain or loss against the best run.</summary>
+    private void Passed(SceneObject checkpoint, float runTime)
     {
-        for (var i = LastPassed + 1; i < _checkpoints.Length; i++)
-        {
-            // The car hides a checkpoint as it drives through it.
-            if (_checkpoints[i].ShownSelf) continue;
-            LastPassed = i;
-            var ms = (int)MathF.Round(runTime * 1000f);
-            _splitsMs[i] = ms;
-            if (BestRun != null && i < BestRun.SplitsMs.Length && BestRun.SplitsMs[i] >= 0) ShowSplit(ms - BestRun.SplitsMs[i]);
-        }
+        if (!_ready || _finished) return;
+        var i = Array.IndexOf(_checkpoints, checkpoint);
+        if (i <= LastPassed) return;
+        LastPassed = i;
+        var ms = (int)MathF.Round(runTime * 1000f);
+        _splitsMs[i] = ms;
+        if (BestRun != null && i < BestRun.SplitsMs.Length && BestRun.SplitsMs[i] >= 0) ShowSplit(ms - BestRun.SplitsMs[i]);
     }
 
     private void ShowSplit(int deltaMs)

@@ -12,15 +12,19 @@ namespace Stuntyard.Game.Rules;
 /// <code>
 /// var rules = GameRules.Of(world);
 /// rules.Vehicles[v].Name, .Price, .StarMinimum, .Paint
-/// rules.Vehicles[v].Upgrades.Speed.Start            first-run value, label, price, fill
-/// rules.Vehicles[v].Upgrades.Speed[counter]         the purchase a press applies at that step counter
+/// rules.Stats[s].Id, .Button, .Keys, .Fields          the upgradable stats, in the garage's order
+/// rules.Vehicles[v].Upgrades[stat.Id].Start          first-run value, label, price, fill
+/// rules.Vehicles[v].Upgrades[stat.Id][counter]       the purchase a press applies at that step counter
 /// rules.Economy.Levels[n].CoinsFor(stars), .ScoreFor(stars), .CountUpStep, .ListPosition
 /// rules.Economy.StarsFor(seconds), rules.Economy.FreeCashOffers[i]
 /// </code>
 /// </summary>
-public sealed class GameRules(IReadOnlyList<VehicleRules> vehicles, EconomyRules economy)
+public sealed class GameRules(IReadOnlyList<StatRule> stats, IReadOnlyList<VehicleRules> vehicles, EconomyRules economy)
 {
     private static readonly Lazy<GameRules> ShippedRules = new(Read);
+
+    /// <summary>The upgradable stats, in the order the garage lists them.</summary>
+    public IReadOnlyList<StatRule> Stats { get; } = stats;
 
     /// <summary>The ten cars, by vehicle index.</summary>
     public IReadOnlyList<VehicleRules> Vehicles { get; } = vehicles;
@@ -36,7 +40,9 @@ public sealed class GameRules(IReadOnlyList<VehicleRules> vehicles, EconomyRules
     /// <summary>Reads the shipped files now if they are not read yet; a broken file throws <see cref="ConfigurationException"/>.</summary>
     public static void EnsureLoaded() => _ = ShippedRules.Value;
 
-    private static GameRules Read() =>
-        new(GameRulesLoader.ParseVehicles(Path.Combine(ConfigFile.ShippedFolder, VehiclesFile.FileName)).Vehicles,
-            GameRulesLoader.ParseEconomy(Path.Combine(ConfigFile.ShippedFolder, EconomyRules.FileName)));
+    private static GameRules Read()
+    {
+        var vehicles = GameRulesLoader.ParseVehicles(Path.Combine(ConfigFile.ShippedFolder, VehiclesFile.FileName));
+        return new(vehicles.Stats, vehicles.Vehicles, GameRulesLoader.ParseEconomy(Path.Combine(ConfigFile.ShippedFolder, EconomyRules.FileName)));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stuntyard.Engine.Rendering;
+using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Services;
 
 namespace Stuntyard.Game.Rules;
@@ -30,6 +31,7 @@ public static class GameRulesLoader
     public static void Validate(VehiclesFile file, string path)
     {
         var check = new ConfigCheck(path);
+        Stats(check, file.Stats);
         var vehicles = file.Vehicles;
         check.That(vehicles.Count == VehicleCount, "$.vehicles", $"needs exactly {VehicleCount} vehicles (indices 0 to {VehicleCount - 1}), found {vehicles.Count}");
         var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
@@ -42,9 +44,14 @@ public static class GameRulesLoader
             check.That(car.Price >= 0, at + ".price", "must not be negative, is " + Number(car.Price));
             check.That(car.StarMinimum >= 0, at + ".starMinimum", "must not be negative, is " + Number(car.StarMinimum));
             check.That(car.Paint.Length == 7 && car.Paint[0] == '#' && Colour.TryParseHex(car.Paint, out _), at + ".paint", $"'{car.Paint}' is not a colour \"#RRGGBB\"");
-            foreach (var stat in Enum.GetValues<UpgradeStat>())
+            foreach (var stat in file.Stats)
             {
-                Stat(check, car.Upgrades[stat], at + ".upgrades." + JsonName(stat), whole: stat != UpgradeStat.Steering);
+                check.That(car.Upgrades.ContainsKey(stat.Id), at + ".upgrades", $"needs the table of the stat '{stat.Id}'");
+                Stat(check, car.Upgrades[stat.Id], at + ".upgrades." + stat.Id, stat.Whole);
+            }
+            foreach (var id in car.Upgrades.Keys)
+            {
+                check.That(StatIndex(file.Stats, id) >= 0, at + ".upgrades." + id, $"'{id}' is not a stat of the stats rows");
             }
         }
     }
@@ -132,13 +139,49 @@ public static class GameRulesLoader
         if (whole) check.That(MathF.Floor(value) == value && value <= 16_777_216, field, "this stat is stored as a whole number, is " + Number(value));
     }
 
-    private static string JsonName(UpgradeStat stat) => stat switch
+    /// <summary>
+    /// The stats rows: at least one; ids, buttons and every key prefix used once only (two stats saving under
+    /// one key would overwrite each other), a known sprite and a colour.
+    /// </summary>
+    private static void Stats(ConfigCheck check, IReadOnlyList<StatRule> stats)
     {
-        UpgradeStat.Speed => "speed",
-        UpgradeStat.Nitro => "nitro",
-        UpgradeStat.Acceleration => "acceleration",
-        _ => "steering",
-    };
+        check.That(stats.Count > 0, "$.stats", "needs at least one stat");
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        var buttons = new HashSet<string>(StringComparer.Ordinal);
+        var prefixes = new HashSet<string>(StringComparer.Ordinal);
+        for (var s = 0; s < stats.Count; s++)
+        {
+            var stat = stats[s];
+            var at = "$.stats[" + Number(s) + "]";
+            check.Text(stat.Id, at + ".id");
+            check.That(ids.Add(stat.Id), at + ".id", $"'{stat.Id}' is the id of an earlier stat too");
+            check.Text(stat.Button, at + ".button");
+            check.That(buttons.Add(stat.Button), at + ".button", $"'{stat.Button}' is the button of an earlier stat too");
+            check.Text(stat.Name, at + ".name");
+            check.That(Sprites.All.Contains(stat.Icon), at + ".icon", $"'{stat.Icon}' is not a sprite of the game");
+            check.That(stat.Colour.Length == 7 && stat.Colour[0] == '#' && Colour.TryParseHex(stat.Colour, out _), at + ".colour", $"'{stat.Colour}' is not a colour \"#RRGGBB\"");
+            var keys = stat.Keys;
+            foreach (var (name, prefix) in new[] { ("value", keys.Value), ("price", keys.Price), ("count", keys.Count), ("label", keys.Label), ("fill", keys.Fill), ("pips", keys.Pips) })
+            {
+                check.Text(prefix, at + ".keys." + name);
+                check.That(prefixes.Add(prefix), at + ".keys." + name, $"the key prefix '{prefix}' is used by another key too");
+            }
+            var fields = stat.Fields;
+            foreach (var (name, stem) in new[] { ("label", fields.Label), ("price", fields.Price), ("bar", fields.Bar), ("property", fields.Property), ("pips", fields.Pips) })
+            {
+                check.Text(stem, at + ".fields." + name);
+            }
+        }
+    }
+
+    private static int StatIndex(IReadOnlyList<StatRule> stats, string id)
+    {
+        for (var s = 0; s < stats.Count; s++)
+        {
+            if (stats[s].Id == id) return s;
+        }
+        return -1;
+    }
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -14,7 +14,8 @@ public sealed record VehicleRules
     /// <summary>The factory paint, "#RRGGBB".</summary>
     public required string Paint { get; init; }
 
-    public required VehicleUpgrades Upgrades { get; init; }
+    /// <summary>The upgrade table of every stat, by the stat's <see cref="StatRule.Id"/>.</summary>
+    public required IReadOnlyDictionary<string, StatUpgrades> Upgrades { get; init; }
 
     public bool HasStarMinimum => StarMinimum > 0;
 }

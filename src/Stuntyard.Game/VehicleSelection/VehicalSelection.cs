@@ -1,7 +1,7 @@
-using System.Globalization;
 using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Ui;
+using Stuntyard.Game.Common;
 using Stuntyard.Game.Progress;
 
 namespace Stuntyard.Game.VehicleSelection;
@@ -31,16 +31,27 @@ public sealed class VehicalSelection : Component
     public bool isbool;
     public int earn;
 
+    private ProgressModel Model => ProgressModel.Of(World);
+
     protected override void OnStart()
     {
         Clock.TimeScale = 1f;
-        if (!Store.HasKey(Keys.Vehical)) Store.SetInt(Keys.Vehical, 0);
-        ShowBalance();
+        if (!Store.HasKey(Keys.Vehical)) Model.Batch(() => Store.SetInt(Keys.Vehical, 0));
+        BalanceLabels.Follow(totalCoins, Balance.Coins);
         preferenceSet();
         At(vehicalList, 0)?.Show();
         At(properties, 0)?.Show();
         leftArrow?.Hide();
         if (Store.GetInt(Keys.Music) == 1) Object.Get<AudioSource>()?.Play();
+        // The lock and price of the car on show follow its ownership (a purchase, or one the store could not save).
+        for (var v = 0; v <= LastVehicle; v++)
+        {
+            var car = v;
+            Model.Cars.Owned(v)!.Watch(Object, _ =>
+            {
+                if (car == count && car > 0) ShowOwnership();
+            });
+        }
     }
 
     /// <summary>The click, only while the sound setting reads as on.</summary>
@@ -52,13 +63,7 @@ public sealed class VehicalSelection : Component
     }
 
     /// <summary>First-run flags of the cars this screen sells.</summary>
-    public void preferenceSet() => Store.Batch(() =>
-    {
-        for (var n = 1; n <= LastVehicle; n++)
-        {
-            if (!Store.HasKey(Keys.UnlockVehical(n))) Store.SetInt(Keys.UnlockVehical(n), 0);
-        }
-    });
+    public void preferenceSet() => Model.Cars.WriteFirstRunFlags(LastVehicle);
 
     public void right()
     {
@@ -83,41 +88,25 @@ public sealed class VehicalSelection : Component
         if (count == 0) leftArrow?.Hide();
     }
 
-    /// <summary>Chooses an owned car and goes on, or offers a locked one for its price.</summary>
+    /// <summary>Chooses an owned car and goes on, or offers a locked one for its price (and with the confirmation set, buys it).</summary>
     public void BuyVehical()
     {
-        if (IsOwned(count))
+        var cars = Model.Cars;
+        var check = cars.Check(count, CarSale.Selection);
+        if (check == PurchaseCheck.Owned)
         {
             if (count == 1) Log("Count value =:" + 1);
-            Store.Batch(() =>
-            {
-                Store.SetInt(Keys.Vehical, count);
-                MainMenuCar_Setting();
-            });
+            cars.Choose(count);
             World.Scenes.Load(2);
             return;
         }
-        if (count < 1 || count > LastVehicle) return;
-        if (!int.TryParse(At(price, count), NumberStyles.Integer, CultureInfo.InvariantCulture, out var p))
-        {
-            Log($"The selection has no price for car {count.ToString(CultureInfo.InvariantCulture)}; it cannot be bought.");
-            return;
-        }
-        earn = Store.GetInt(Keys.Earn);
-        if (earn < p) lockPanel?.Show();
-        else UnlockPanel?.Show();
-        if (!isbool || earn < p) return;
-
-        // The flag and the balance land together.
-        Store.Batch(() =>
-        {
-            Store.SetInt(Keys.UnlockVehical(count), 1);
-            Store.SetInt(Keys.Earn, earn - p);
-        });
-        _lock?.Hide();
-        priceText?.Object.Hide();
-        priceLabel?.Hide();
-        isbool = false;
+        if (check == PurchaseCheck.NotForSale) return;
+        earn = Model.Wallet.Coins.Value;
+        if (check == PurchaseCheck.Allowed) UnlockPanel?.Show();
+        else lockPanel?.Show();
+        if (!isbool || check != PurchaseCheck.Allowed) return;
+        // The lock and price follow the ownership; the balance label the wallet.
+        if (cars.TryBuy(count, CarSale.Selection)) isbool = false;
     }
 
     public void UnlockYes()
@@ -127,7 +116,6 @@ public sealed class VehicalSelection : Component
         BuyVehical();
         // A confirmation that did not end in a purchase must not stay armed.
         isbool = false;
-        ShowBalance();
         UnlockPanel?.Hide();
     }
 
@@ -157,14 +145,11 @@ public sealed class VehicalSelection : Component
 
     public void MainMenuCar_Setting() => Store.SetInt(Keys.MainMenu_Vehical, Store.GetInt(Keys.Vehical));
 
-    public bool IsOwned(int vehicle) =>
-        vehicle == 0 || (vehicle is >= 1 and <= LastVehicle && Store.GetInt(Keys.UnlockVehical(vehicle)) == 1);
-
     /// <summary>Lock and price of the car on show; the coin mark goes with the price.</summary>
     private void ShowOwnership()
     {
         if (priceText != null) priceText.Text = At(price, count) ?? "";
-        var owned = IsOwned(count);
+        var owned = Model.Cars.IsOwned(count);
         _lock?.SetShown(!owned);
         priceText?.Object.SetShown(!owned);
         priceLabel?.SetShown(!owned);
@@ -176,11 +161,6 @@ public sealed class VehicalSelection : Component
         foreach (var panel in properties) panel.Hide();
         At(vehicalList, index)?.Show();
         At(properties, index)?.Show();
-    }
-
-    private void ShowBalance()
-    {
-        if (totalCoins != null) totalCoins.Text = Store.GetInt(Keys.Earn).ToString(CultureInfo.InvariantCulture);
     }
 
     private static T? At<T>(T[] list, int index) where T : class => index >= 0 && index < list.Length ? list[index] : null;

@@ -9,7 +9,7 @@ using Stuntyard.Game.Common;
 using Stuntyard.Game.Common.Models;
 using Stuntyard.Game.Garage;
 using Stuntyard.Game.Garage.Paint;
-using Stuntyard.Game.Garage.Upgrades;
+using Stuntyard.Game.Progress;
 using Stuntyard.Game.Rules;
 
 namespace Stuntyard.Game.VehicleSelection;
@@ -100,7 +100,7 @@ public static class VehicleSelectionSceneBuilder
         selection.totalCoins = UiFactory.Text(coins, new() { Name = "totalCoins", Text = "0", Grow = 1f, Size = new(0, 52), Align = TextAlign.Right, Bold = true });
     }
 
-    /// <summary>"properties"+n: the car's name and its four bars as the store holds them (the first-run bars before any upgrade).</summary>
+    /// <summary>"properties"+n: the car's name and a bar per stat as the store holds them (the first-run bars before any upgrade).</summary>
     private static SceneObject StatPanel(IKeyValueStore store, SceneObject canvas, int car)
     {
         var n = car.ToString(CultureInfo.InvariantCulture);
@@ -109,19 +109,21 @@ public static class VehicleSelectionSceneBuilder
             Name = "properties" + n,
             Anchor = Anchor.TopLeft,
             Position = new(28, 110),
-            Size = new(340, 190),
+            // The name, then a row of 24 and a gap of 6 per stat.
+            Size = new(340, 70 + 30 * GameRules.Of(canvas.World).Stats.Count),
             Hidden = true,
             Layout = new UiStack { Spacing = 6f, Padding = new UiPadding(16, 12, 16, 14), Align = LayoutAlign.Fill },
         });
         UiFactory.Text(panel, new() { Name = "CarName" + n, Text = GameRules.Of(canvas.World).Vehicles[car].Name.ToUpperInvariant(), Size = new(0, 40), FontSize = 30f, Colour = UiTheme.Accent, Bold = true, Align = TextAlign.Left });
-        for (var s = 0; s < 4; s++)
+        foreach (var stat in GameRules.Of(canvas.World).Stats)
         {
-            var stat = StatKeys.All[s];
-            var fill = store.HasKey(stat.FillBar[car]) ? store.GetFloat(stat.FillBar[car]) : GameRules.Of(canvas.World).Vehicles[car].Upgrades[stat.Stat].Start.Fill;
-            var row = UiFactory.Group(panel, new() { Name = StatLooks.Labels[s] + "Row" + n, Size = new(0, 24), Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 8f } });
-            UiFactory.Text(row, new() { Name = StatLooks.Labels[s] + "Label" + n, Text = StatLooks.Labels[s], Size = new(124, 24), FontSize = 19f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
-            var track = UiFactory.Panel(row, new() { Name = StatLooks.Labels[s] + "Track" + n, Grow = 1f, Size = new(0, 14), Colour = UiTheme.PanelLight, Corner = 7f, BlocksPointer = false });
-            UiFactory.Image(track, new() { Name = StatLooks.Labels[s] + "Bar" + n, Anchor = Anchor.Stretch, Size = Vector2.Zero, Colour = StatLooks.Colours[s], FillMethod = FillMethod.Horizontal, FillAmount = fill, Corner = 7f });
+            var fillKey = UpgradeKeys.For(stat).FillBar[car];
+            var fill = store.HasKey(fillKey) ? store.GetFloat(fillKey) : GameRules.Of(canvas.World).Vehicles[car].Upgrades[stat.Id].Start.Fill;
+            var colour = StatLooks.ColourOf(stat);
+            var row = UiFactory.Group(panel, new() { Name = stat.Name + "Row" + n, Size = new(0, 24), Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 8f } });
+            UiFactory.Text(row, new() { Name = stat.Name + "Label" + n, Text = stat.Name, Size = new(124, 24), FontSize = 19f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+            var track = UiFactory.Panel(row, new() { Name = stat.Name + "Track" + n, Grow = 1f, Size = new(0, 14), Colour = UiTheme.PanelLight, Corner = 7f, BlocksPointer = false });
+            UiFactory.Image(track, new() { Name = stat.Name + "Bar" + n, Anchor = Anchor.Stretch, Size = Vector2.Zero, Colour = colour, FillMethod = FillMethod.Horizontal, FillAmount = fill, Corner = 7f });
         }
         return panel;
     }

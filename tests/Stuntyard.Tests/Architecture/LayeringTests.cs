@@ -147,6 +147,13 @@ public sealed class LayeringTests
         new("MainMenu", typeof(GarageRotator_Kyt)),
         new("Garage", typeof(MenuView)),
 
+        // The scene's one controller hands the garage's and the settings' operations to their screens' parts.
+        new("MainMenu", typeof(MenuSettings)),
+        new("MainMenu", typeof(GarageView)),
+        new("MainMenu", typeof(Turntable)),
+        new("MainMenu", typeof(UpgradePanelSwitch)),
+        new("MainMenu", typeof(UpgradePanelBinder)),
+
         // The menu music that survives scene loads: every way back to "Main" puts the kept one away.
         new("ModeSelection", typeof(MenuMusic)),
         new("LevelSelection", typeof(MenuMusic)),
@@ -158,10 +165,8 @@ public sealed class LayeringTests
         // Paint and stats of a vehicle as the garage saves them, read by the main menu's showroom and by the
         // stand-alone vehicle selection, which also asks the garage's purchase question.
         new("MainMenu", typeof(hexColorGetter_Kyt)),
-        new("MainMenu", typeof(StatKeys)),
         new("VehicleSelection", typeof(hexColorGetter_Kyt)),
         new("VehicleSelection", typeof(PaintSections)),
-        new("VehicleSelection", typeof(StatKeys)),
         new("VehicleSelection", typeof(PurchaseQuestion)),
 
         // The level selection lists the levels of a set by the names in their track files.

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Stuntyard.Engine.Ui;
 using Stuntyard.Game.Level.FreeDrive;
 using Stuntyard.Game.Splash;
 using Stuntyard.Tests.Support;
@@ -68,5 +70,38 @@ public sealed class FreeDriveTests
         Assert.True(w.World.Audio.Paused);
         w.Press("Home");
         Assert.False(w.World.Audio.Paused);
+    }
+
+    [Fact]
+    public void Every_kind_of_gift_is_saved_and_shown_at_once_in_the_reward_cards_balances()
+    {
+        using var w = new SceneWorld("FreeMode", beforeStart: world =>
+        {
+            world.Store.SetInt("earn", 1001);
+            world.Store.SetInt("Score", 17);
+            world.Store.SetInt("TotalStars", 3);
+        });
+        var drive = freeModeController_Kyt.instance!;
+        string[] keys = ["earn", "Score", "TotalStars"];
+        string[] labels = ["rewardCoins", "rewardScore", "rewardStars"];
+        string[] suffixes = [" Coins", " Score", " Stars"];
+        var seen = new bool[3];
+        for (var gift = 0; gift < 60 && seen.Contains(false); gift++)
+        {
+            var before = keys.Select(w.World.Store.GetInt).ToArray();
+            drive.GiftReward();
+            w.Host.RunFrames(1);
+            var message = drive.rewardText!.Text;
+            var kind = Array.FindIndex(suffixes, message.EndsWith);
+            seen[kind] = true;
+            var amount = int.Parse(message[freeModeController_Kyt.RewardMessage.Length..^suffixes[kind].Length], CultureInfo.InvariantCulture);
+            for (var i = 0; i < 3; i++)
+            {
+                var stored = w.World.Store.GetInt(keys[i]);
+                Assert.Equal(before[i] + (i == kind ? amount : 0), stored);
+                Assert.Equal(stored.ToString(CultureInfo.InvariantCulture), w.World.Find(labels[i])!.Get<UiText>()!.Text);
+            }
+        }
+        Assert.All(seen, Assert.True);
     }
 }

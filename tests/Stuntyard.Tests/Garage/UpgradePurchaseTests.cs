@@ -146,7 +146,7 @@ public sealed class UpgradePurchaseTests
     {
         using var rig = new UpgradeRig();
         rig.World.RunFrames(1);
-        foreach (var stat in StatKeys.All)
+        foreach (var stat in UpgradeKeys.All)
         {
             foreach (var key in stat.Level.All) Assert.Equal(0, rig.Store.GetInt(key));
         }

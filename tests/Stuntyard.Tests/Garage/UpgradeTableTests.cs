@@ -66,7 +66,7 @@ public sealed class UpgradeTableTests
     [MemberData(nameof(Rows))]
     public void Four_purchases_and_the_finishing_press_follow_the_table(string button, int car, string values, string prices, string labels)
     {
-        var stat = StatKeys.ForButton(button)!;
+        var stat = UpgradeKeys.ForButton(button)!;
         var expectedValues = Numbers(values);
         var charged = Numbers(prices.Split(';')[0]);
         var threshold = int.Parse(prices.Split(';')[1].Trim(), CultureInfo.InvariantCulture);

@@ -53,6 +53,36 @@ public sealed class LevelPanelTests
         Assert.True(IsWithin(hit, bar), $"'{hit.Name}' is drawn over the top bar");
     }
 
+    [Fact]
+    public void A_doubling_video_after_the_plain_pay_out_pays_the_other_half_once_and_the_top_bar_ends_on_the_saved_balance()
+    {
+        // The third level's two-star reward, 1050 coins, counts up by 18 from a balance that is no multiple of it.
+        using var w = new LevelWorld(level: 3, beforeStart: world => world.Store.SetInt("earn", 6501));
+        w.Seconds(51);
+        w.TeleportTo("Finish");
+        w.Seconds(3.2);
+        w.Controller.PanelButtonClick(w.World.Find("Claim")!);
+        w.Seconds(4);
+        AssertTopBarShowsTheStore(w, coins: 7551);
+
+        w.Controller.Claim2();
+        w.Controller.Claim2();
+        w.Seconds(3);
+        AssertTopBarShowsTheStore(w, coins: 8601);
+        Assert.Equal("2088", w.Controller.coinsText!.Text);
+    }
+
+    private static void AssertTopBarShowsTheStore(LevelWorld w, int coins)
+    {
+        var store = w.World.Store;
+        Assert.Equal(coins, store.GetInt("earn"));
+        Assert.Equal(Number(coins), w.Controller.totalCoinsShow!.Text);
+        Assert.Equal(Number(store.GetInt("Score")), w.Controller.totalScorShow!.Text);
+        Assert.Equal(Number(store.GetInt("TotalStars")), w.Controller.StarText!.Text);
+    }
+
+    private static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private static bool IsWithin(SceneObject o, SceneObject ancestor)
     {
         for (var p = o; p != null; p = p.Parent)

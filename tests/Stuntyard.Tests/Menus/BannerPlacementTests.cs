@@ -4,7 +4,7 @@ using Stuntyard.Tests.Support;
 
 namespace Stuntyard.Tests.Menus;
 
-/// <summary>The screens that show the standard banner keep their balances and the gift timer clear of it.</summary>
+/// <summary>The screens that show the standard banner keep their balances, the gift timer and the arrow to the next checkpoint clear of it.</summary>
 public sealed class BannerPlacementTests
 {
     [Theory]
@@ -13,6 +13,8 @@ public sealed class BannerPlacementTests
     [InlineData("LevelSelction", "upperBar")]
     [InlineData("LevelSelctionImpossibe", "upperBar")]
     [InlineData("FreeMode", "giftChip")]
+    [InlineData("LevelsScene", "checkpointArrow")]
+    [InlineData("ImpossibleStunts", "checkpointArrow")]
     public void The_banner_covers_no_balance(string scene, string bar)
     {
         using var w = new SceneWorld(scene, beforeStart: world =>
@@ -20,7 +22,7 @@ public sealed class BannerPlacementTests
             world.Store.SetInt(Keys.ADD, 1);
             world.Store.SetInt(Keys.TutStates, TutorialStates.Finished);
         });
-        w.Seconds(2);
+        w.Seconds(6); // a level's HUD shows once its opening sweep is over
         var banner = w.World.Find("AdBanner")?.Get<UiRect>()?.ComputeRect() ?? throw new InvalidOperationException("no banner shown");
         var balances = w.World.Find(bar)!.Get<UiRect>()!.ComputeRect();
 

@@ -8,7 +8,7 @@ public sealed class GameRulesTests
     [Fact]
     public void Vehicle_0_speed_charges_400_600_900_1300_and_finishes_at_1800()
     {
-        var speed = GameRules.Shipped.Vehicles[0].Upgrades.Speed;
+        var speed = GameRules.Shipped.Vehicles[0].Upgrades["speed"];
         Assert.Equal([400, 600, 900, 1300, 1800], Enumerable.Range(0, 5).Select(speed.PriceAt));
         Assert.Equal(140f, speed[3].Value);
         Assert.Equal("230 - 240", speed[3].Label);
@@ -18,12 +18,12 @@ public sealed class GameRulesTests
 
     [Theory]
     // vehicle, stat, step, value, label: the irregular rows of the tables
-    [InlineData(8, UpgradeStat.Steering, 2, 45f, "30 - 30")]
-    [InlineData(7, UpgradeStat.Steering, 2, 45f, "28 - 29")]
-    [InlineData(8, UpgradeStat.Speed, 0, 125f, "300 - 305")]
-    [InlineData(9, UpgradeStat.Nitro, 3, 250f, "30 - 32")]
-    [InlineData(0, UpgradeStat.Acceleration, 2, 20800f, "4.5 - 5.5")]
-    public void Irregular_rows_are_kept_as_they_are(int vehicle, UpgradeStat stat, int step, float value, string label)
+    [InlineData(8, "steering", 2, 45f, "30 - 30")]
+    [InlineData(7, "steering", 2, 45f, "28 - 29")]
+    [InlineData(8, "speed", 0, 125f, "300 - 305")]
+    [InlineData(9, "nitro", 3, 250f, "30 - 32")]
+    [InlineData(0, "acceleration", 2, 20800f, "4.5 - 5.5")]
+    public void Irregular_rows_are_kept_as_they_are(int vehicle, string stat, int step, float value, string label)
     {
         var row = GameRules.Shipped.Vehicles[vehicle].Upgrades[stat][step];
         Assert.Equal(value, row.Value);
@@ -33,7 +33,7 @@ public sealed class GameRulesTests
     [Fact]
     public void Vehicle_0_acceleration_rises_with_every_purchase()
     {
-        var accel = GameRules.Shipped.Vehicles[0].Upgrades.Acceleration;
+        var accel = GameRules.Shipped.Vehicles[0].Upgrades["acceleration"];
         var values = new[] { accel.Start.Value }.Concat(accel.Purchases.Select(p => p.Value)).ToList();
         Assert.Equal(20000f, values[0]);
         Assert.Equal([20800f, 21000f], values.Skip(3));

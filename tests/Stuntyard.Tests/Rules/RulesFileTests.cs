@@ -28,6 +28,9 @@ public sealed class RulesFileTests
         { "upgrade lowers the stat", VehiclesFile.FileName, "$.vehicles[7].upgrades.steering.purchases[2].value", "below the 45" },
         { "paint not a colour", VehiclesFile.FileName, "$.vehicles[5].paint", "'blue'" },
         { "same name twice", VehiclesFile.FileName, "$.vehicles[9].name", "'pebble' is the name of an earlier vehicle" },
+        { "table of no stat", VehiclesFile.FileName, "$.vehicles[6].upgrades.hover", "'hover' is not a stat of the stats rows" },
+        { "two stats saving under one key", VehiclesFile.FileName, "$.stats[1].keys.fill", "'SpeedFillBar' is used by another key too" },
+        { "stat with an unknown sprite", VehiclesFile.FileName, "$.stats[3].icon", "'steer' is not a sprite" },
         { "nineteen levels", EconomyRules.FileName, "$.levels", "exactly 20 rows" },
         { "flat reward with a factor", EconomyRules.FileName, "$.levels[0]", "flat reward" },
         { "count-up step with a fraction", EconomyRules.FileName, "$.levels[3].countUpStep", "whole number" },
@@ -51,6 +54,9 @@ public sealed class RulesFileTests
             case "upgrade lowers the stat": Car(root, 7)["upgrades"]!["steering"]!["purchases"]![2]!["value"] = 44; break;
             case "paint not a colour": Car(root, 5)["paint"] = "blue"; break;
             case "same name twice": Car(root, 9)["name"] = "pebble"; break;
+            case "table of no stat": Car(root, 6)["upgrades"]!["hover"] = Car(root, 6)["upgrades"]!["speed"]!.DeepClone(); break;
+            case "two stats saving under one key": root["stats"]![1]!["keys"]!["fill"] = "SpeedFillBar"; break;
+            case "stat with an unknown sprite": root["stats"]![3]!["icon"] = "steer"; break;
             case "nineteen levels": root["levels"]!.AsArray().RemoveAt(19); break;
             case "flat reward with a factor": root["levels"]![0]!["coinFactor"] = 1.5; break;
             case "count-up step with a fraction": root["levels"]![3]!["countUpStep"] = 20.5; break;

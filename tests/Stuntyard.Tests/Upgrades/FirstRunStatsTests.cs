@@ -17,18 +17,21 @@ public sealed class FirstRunStatsTests
         world.RunFrames(1);
     }
 
+    /// <summary>Value, label, step counter, price and fill of every stat of every car: 200 for the four stats.</summary>
+    private static int StartKeys => 5 * GameRules.Shipped.Stats.Count * GameRules.Shipped.Vehicles.Count;
+
     [Fact]
     public void A_fresh_store_gets_every_start_row_once_and_a_second_start_changes_nothing()
     {
         var store = new MemoryKeyValueStore();
         StartScene(store);
 
-        Assert.Equal(200, store.Count);
+        Assert.Equal(StartKeys, store.Count);
         for (var v = 0; v < GameRules.Shipped.Vehicles.Count; v++)
         {
-            foreach (var stat in StatKeys.All)
+            foreach (var stat in UpgradeKeys.All)
             {
-                var start = GameRules.Shipped.Vehicles[v].Upgrades[stat.Stat].Start;
+                var start = GameRules.Shipped.Vehicles[v].Upgrades[stat.Rule.Id].Start;
                 var value = stat.ValueIsInteger ? store.GetInt(stat.Value[v]) : store.GetFloat(stat.Value[v]);
                 Assert.Equal(start.Value, value);
                 Assert.Equal(start.Label, store.GetText(stat.Text[v]));
@@ -42,7 +45,7 @@ public sealed class FirstRunStatsTests
         store.SetInt(Keys.SpeedCoins(0), 600);
         StartScene(store);
         Assert.Equal(600, store.GetInt(Keys.SpeedCoins(0)));
-        Assert.Equal(200, store.Count);
+        Assert.Equal(StartKeys, store.Count);
     }
 
     [Fact]
@@ -52,8 +55,8 @@ public sealed class FirstRunStatsTests
         var store = new MemoryKeyValueStore();
         store.SetInt(Keys.Speed(0), 110);
         StartScene(store);
-        Assert.Equal(200, store.Count);
+        Assert.Equal(StartKeys, store.Count);
         Assert.Equal(110, store.GetInt(Keys.Speed(0)));
-        Assert.Equal((int)GameRules.Shipped.Vehicles[0].Upgrades[UpgradeStat.Acceleration].Start.Value, store.GetInt(Keys.Accel(0)));
+        Assert.Equal((int)GameRules.Shipped.Vehicles[0].Upgrades["acceleration"].Start.Value, store.GetInt(Keys.Accel(0)));
     }
 }

@@ -1,17 +1,17 @@
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Game.Progress;
-using Stuntyard.Game.Rules;
 
 namespace Stuntyard.Game.Garage.Upgrades;
 
 /// <summary>
 /// The five pips beside each stat of an upgrade panel: a pip level per car and stat (0 to 4) kept in its own
 /// keys, shown when the menu starts and raised by the stat's button when the balance covers the price. It
-/// runs before the purchase on the same press, so both see the same balance and price and stay in step.
+/// runs before the purchase on the same press, so both see the same balance and price and stay in step. The
+/// pictures follow the model's pip levels; the lists are found by the stat rows' pip field ("strLevel6").
 /// </summary>
 public sealed class UpgradeLevelInc : Component
 {
-    public const int TopLevel = 4;
+    public const int TopLevel = UpgradeLedger.TopStep;
 
     // Pip pictures of the speed row, one array per car; element k is the picture of level k.
     public SceneObject[] speedLevel0 = [];
@@ -61,78 +61,75 @@ public sealed class UpgradeLevelInc : Component
     public SceneObject[] strLevel8 = [];
     public SceneObject[] strLevel9 = [];
 
-    private SceneObject[][][]? _byStat;
+    private readonly HashSet<UpgradeRow> _shown = [];
 
-    /// <summary>The pip arrays of one stat, by car.</summary>
-    public SceneObject[][] PipsOf(UpgradeStat stat)
-    {
-        _byStat ??=
-        [
-            [speedLevel0, speedLevel1, speedLevel2, speedLevel3, speedLevel4, speedLevel5, speedLevel6, speedLevel7, speedLevel8, speedLevel9],
-            [nitroLevel0, nitroLevel1, nitroLevel2, nitroLevel3, nitroLevel4, nitroLevel5, nitroLevel6, nitroLevel7, nitroLevel8, nitroLevel9],
-            [accelLevel0, accelLevel1, accelLevel2, accelLevel3, accelLevel4, accelLevel5, accelLevel6, accelLevel7, accelLevel8, accelLevel9],
-            [strLevel0, strLevel1, strLevel2, strLevel3, strLevel4, strLevel5, strLevel6, strLevel7, strLevel8, strLevel9],
-        ];
-        return _byStat[(int)stat];
-    }
+    private UpgradeLedger Ledger => ProgressModel.Of(World).Upgrades;
+
+    /// <summary>The pip pictures of car <paramref name="car"/> for <paramref name="row"/>'s stat.</summary>
+    public SceneObject[] PipsOf(UpgradeRow row, int car) => StatFieldLists.Get<UpgradeLevelInc, SceneObject>(this, PipField(row, car));
+
+    /// <summary>Gives car <paramref name="car"/>'s pip pictures of <paramref name="row"/>'s stat (the scene builder).</summary>
+    public void SetPips(UpgradeRow row, int car, SceneObject[] pictures) => StatFieldLists.Set<UpgradeLevelInc, SceneObject>(this, PipField(row, car), pictures);
 
     protected override void OnStart()
     {
-        if (!Store.HasKey(Keys.SpeedLevel(0)))
-        {
-            Store.Batch(() =>
-            {
-                for (var v = KeyFamilies.FirstVehicle; v <= KeyFamilies.LastVehicle; v++)
-                {
-                    foreach (var stat in StatKeys.All) Store.SetInt(stat.Level[v], 0);
-                }
-            });
-        }
-        StartSpeed();
-        StarNitro();
-        StarAccel();
-        StarStr();
+        // The pips start from what the store holds, whoever wrote it since the scene was built.
+        ProgressModel.Of(World).Reload();
+        Ledger.WriteFirstRunPips();
+        foreach (var row in Ledger.Rows) ShowStored(row);
     }
 
-    public void StartSpeed() => ShowStored(StatKeys.Speed);
-    public void StarNitro() => ShowStored(StatKeys.Nitro);
-    public void StarAccel() => ShowStored(StatKeys.Acceleration);
-    public void StarStr() => ShowStored(StatKeys.Steering);
+    public void StartSpeed() => ShowStored(Row(UpgradeStatIds.Speed));
+    public void StarNitro() => ShowStored(Row(UpgradeStatIds.Nitro));
+    public void StarAccel() => ShowStored(Row(UpgradeStatIds.Acceleration));
+    public void StarStr() => ShowStored(Row(UpgradeStatIds.Steering));
 
-    public void SpeedClick(int number) => Click(StatKeys.Speed, number);
-    public void NitroClick(int number) => Click(StatKeys.Nitro, number);
-    public void AccelClick(int number) => Click(StatKeys.Acceleration, number);
-    public void StrClick(int number) => Click(StatKeys.Steering, number);
+    public void SpeedClick(int number) => Ledger.RaisePip(Row(UpgradeStatIds.Speed), number);
+    public void NitroClick(int number) => Ledger.RaisePip(Row(UpgradeStatIds.Nitro), number);
+    public void AccelClick(int number) => Ledger.RaisePip(Row(UpgradeStatIds.Acceleration), number);
+    public void StrClick(int number) => Ledger.RaisePip(Row(UpgradeStatIds.Steering), number);
 
     /// <summary>The click operation of the stat a button is named after, or null for any other name.</summary>
-    public Action<int>? ClickFor(string buttonName) => StatKeys.ForButton(buttonName)?.Stat switch
-    {
-        UpgradeStat.Speed => SpeedClick,
-        UpgradeStat.Nitro => NitroClick,
-        UpgradeStat.Acceleration => AccelClick,
-        UpgradeStat.Steering => StrClick,
-        _ => null,
-    };
+    public Action<int>? ClickFor(string buttonName) =>
+        Ledger.ForButton(buttonName) is { } row ? number => Ledger.RaisePip(row, number) : null;
 
-    private void ShowStored(StatKeys stat)
+    /// <summary>
+    /// Shows each car's stored level of <paramref name="row"/> (other pictures untouched) and from then on
+    /// follows it: a new level of 1 to 4 shows its picture alone; any other changes no picture.
+    /// </summary>
+    private void ShowStored(UpgradeRow row)
     {
-        var rows = PipsOf(stat.Stat);
+        if (!_shown.Add(row))
+        {
+            for (var v = KeyFamilies.FirstVehicle; v <= KeyFamilies.LastVehicle; v++) Show(PipsOf(row, v), row.Pips(v).Value);
+            return;
+        }
         for (var v = KeyFamilies.FirstVehicle; v <= KeyFamilies.LastVehicle; v++)
         {
-            var level = Store.GetInt(stat.Level[v]);
-            if (level >= 0 && level < rows[v].Length) rows[v][level].Show();
+            var car = v;
+            var started = false;
+            row.Pips(v).Watch(Object, level =>
+            {
+                var pictures = PipsOf(row, car);
+                if (!started)
+                {
+                    started = true;
+                    Show(pictures, level);
+                    return;
+                }
+                if (level is < 1 or > TopLevel) return;
+                foreach (var pip in pictures) pip.Hide();
+                Show(pictures, level);
+            });
         }
     }
 
-    private void Click(StatKeys stat, int number)
+    private static void Show(SceneObject[] pictures, int level)
     {
-        if (number < KeyFamilies.FirstVehicle || number > KeyFamilies.LastVehicle) return;
-        if (Store.GetInt(Keys.Earn) < Store.GetInt(stat.Coins[number])) return;
-        var level = Store.GetInt(stat.Level[number]) + 1;
-        Store.SetInt(stat.Level[number], Math.Min(level, TopLevel));
-        if (level is < 1 or > TopLevel) return;
-        var pips = PipsOf(stat.Stat)[number];
-        foreach (var pip in pips) pip.Hide();
-        if (level < pips.Length) pips[level].Show();
+        if (level >= 0 && level < pictures.Length) pictures[level].Show();
     }
+
+    private UpgradeRow Row(string id) => Ledger.Row(id);
+
+    private static string PipField(UpgradeRow row, int car) => row.Rule.Fields.Pips + car.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

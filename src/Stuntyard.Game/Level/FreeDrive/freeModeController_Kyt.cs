@@ -153,15 +153,15 @@ public sealed class freeModeController_Kyt : Component
     {
         var kind = World.Random.Range(0, 3);
         var i = World.Random.Range(0, 3);
-        var (key, amounts, suffix) = kind switch
+        var (balance, amounts, suffix) = kind switch
         {
-            0 => (Keys.Earn, coins, " Coins"),
-            1 => (Keys.TotalStars, stars, " Stars"),
-            _ => (Keys.Score, scors, " Score"),
+            0 => (Balance.Coins, coins, " Coins"),
+            1 => (Balance.Stars, stars, " Stars"),
+            _ => (Balance.Score, scors, " Score"),
         };
         var amount = amounts.Length == 0 ? 0 : amounts[Math.Min(i, amounts.Length - 1)];
         if (rewardText != null) rewardText.Text = RewardMessage + amount.ToString(CultureInfo.InvariantCulture) + suffix;
-        SaturatingBalances.Add(Store, key, amount);
+        ProgressModel.Of(World).Wallet.Pay(balance, amount);
         rewardPanel?.Show();
         DestroyGift();
     }

@@ -1,17 +1,48 @@
 using System.Numerics;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Game.Progress;
 
 namespace Stuntyard.Game.Records.Ghosts;
 
 /// <summary>
 /// Records the car's pose at a fixed rate of run time into a buffer made once, so recording allocates
 /// nothing while the level is driven. A run longer than the buffer stops recording (and saves no ghost).
+/// It follows a level run's clock (<see cref="Follow"/>): each time the run's clock moves it takes the
+/// car's pose, while the car is shown.
 /// </summary>
 public sealed class GhostRecorder
 {
     public const int SampleRate = 30;
 
     private readonly GhostPose[] _poses = new GhostPose[GhostFormat.MaxSamples];
+    private readonly Action<float> _advanced;
+    private LevelRun? _run;
+    private SceneObject? _car;
     private int _count;
+
+    public GhostRecorder() => _advanced = RecordCar;
+
+    /// <summary>Records <paramref name="car"/> from now on, each time <paramref name="run"/>'s clock moves, until <see cref="Stop"/>.</summary>
+    public void Follow(LevelRun run, SceneObject car)
+    {
+        Stop();
+        _run = run;
+        _car = car;
+        run.Advanced += _advanced;
+    }
+
+    /// <summary>Stops following the run; what was recorded stays.</summary>
+    public void Stop()
+    {
+        if (_run != null) _run.Advanced -= _advanced;
+        _run = null;
+        _car = null;
+    }
+
+    private void RecordCar(float time)
+    {
+        if (_car is { IsShown: true } car) Record(time, car.Position, car.Rotation);
+    }
 
     public int Count => _count;
 
