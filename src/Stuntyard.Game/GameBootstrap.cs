@@ -46,6 +46,8 @@ public static class GameBootstrap
         world.App.DeveloperMode = options.Verbose;
         world.Services.Add(UiTheme.Style);
         SceneList.RegisterAll(world);
+        // Listens for drives from the start, so the automatic graphics step also watches a run that opens a level directly.
+        _ = Common.AutoQuality.Of(world);
         try
         {
             // Read the rules and the ad and service configuration now, so a broken file stops the start with a clear message.

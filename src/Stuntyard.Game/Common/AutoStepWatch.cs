@@ -36,6 +36,9 @@ public sealed class AutoStepWatch
     /// <summary>What a step costs over the one below until two watches have told.</summary>
     public const double DefaultStepCost = 2.2;
 
+    /// <summary>The most a step is taken to cost over the one below, whatever two watches told.</summary>
+    public const double MaxStepCost = 3.0;
+
     // Room for the watched frames at well over 60 a second; the rest of a watch is left out.
     private readonly double[] _work = new double[1024];
     private int _count;
@@ -87,7 +90,8 @@ public sealed class AutoStepWatch
         {
             var lower = Math.Min(_lastMedianStep, Step);
             var (low, high) = _lastMedianStep < Step ? (_lastMedian, median) : (median, _lastMedian);
-            _stepCost[lower] = Math.Max(1.0, high / low);
+            // The two watches may have met a machine under a different load: a step is taken to cost at most three times the one below.
+            _stepCost[lower] = Math.Clamp(high / low, 1.0, MaxStepCost);
         }
         _lastMedian = median;
         _lastMedianStep = Step;
