@@ -6,7 +6,7 @@ internal static class BenchMain
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: Stuntyard.Bench store | store-lock | idle [--frames N] | vehicle | drive | frame [--set S --level N --frames F] | frame-one | frame-scene | monkey [--seeds A-B] [--frames N] | soak [--levels N]");
+            Console.Error.WriteLine("usage: Stuntyard.Bench store | store-lock | idle [--frames N] | vehicle | drive | frame [--set S --level N --frames F] | frame-one | frame-scene | monkey [--seeds A-B] [--frames N] | soak [--levels N] | notice-shot TEXT FILE [FOLDER]");
             return 2;
         }
         var rest = args[1..];
@@ -22,6 +22,7 @@ internal static class BenchMain
             "frame-scene" => FrameBench.RunScene(args),
             "monkey" => SoakMonkey.Run(rest),
             "soak" => SoakBench.Run(rest),
+            "notice-shot" => NoticeShot.Run(rest),
             _ => Unknown(args[0]),
         };
     }

@@ -33,7 +33,7 @@ namespace Stuntyard.Bench;
 /// <c>frame --all</c> sweeps the whole game instead (see <see cref="FrameSweep"/>).
 /// Usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap] [--game EXE]
 ///        frame --all [--steps 1,3,5] [--threads all,1] [--frames F]
-///        frame-one --set S --level N --quality Q [--scene NAME] [--frames F] [--warmup W] [--screenshot FILE] [--trace]
+///        frame-one --set S --level N --quality Q [--scene NAME] [--frames F] [--warmup W] [--screenshot FILE] [--trace] [--f12]
 ///        frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W] [--trace]
 /// </summary>
 public static class FrameBench
@@ -195,6 +195,7 @@ public static class FrameBench
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         var draws = window.Profile.DrawCalls;
+        (double[] Taking, double[] After, int Files, double[] InFrame)? screenshots = o.F12 ? TimeF12(window, pilot, world) : null;
         var triangles = window.Profile.Triangles;
 
         // The split: the same drive on, with the driver waited for at each pass boundary.
@@ -248,7 +249,54 @@ public static class FrameBench
         AppendMedians(line, "pass_", passes, split);
         AppendMedians(line, "cpu_", passes, splitCpu);
         Console.WriteLine(line.ToString());
+        if (screenshots is var (taking, after, files, inFrame))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"f12 shots={F12Shots} files={files} median_ms={median:F2} f12_frame_max_ms={taking.Max():F2} next_frame_max_ms={after.Max():F2} next_frame_ratio={after.Max() / median:F2} saved_in_frame_max_ms={inFrame.Max():F2} load_average={LoadAverage()}"));
+        }
         return 0;
+    }
+
+    private const int F12Shots = 5;
+
+    /// <summary>
+    /// Presses F12 a few times, a second apart, and times the frame that takes each screenshot and the frame
+    /// after it; then counts the files written (and removes them). For comparison it also times frames that
+    /// write their picture within the frame, as a scripted screenshot does (and F12 did before).
+    /// </summary>
+    private static (double[] Taking, double[] After, int Files, double[] InFrame) TimeF12(GameWindow window, PilotDriver pilot, World world)
+    {
+        var taking = new double[F12Shots];
+        var after = new double[F12Shots];
+        for (var k = 0; k < F12Shots; k++)
+        {
+            for (var i = 0; i < 60; i++) Frame(window, pilot);
+            window.TakeScreenshot();
+            var start = Stopwatch.GetTimestamp();
+            Frame(window, pilot);
+            taking[k] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            start = Stopwatch.GetTimestamp();
+            Frame(window, pilot);
+            after[k] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        for (var i = 0; i < 60; i++) Frame(window, pilot); // the last file is written meanwhile, its notice shown
+        Console.WriteLine("f12 notice on screen: " + (window.ScreenshotNoticeShown ?? "(none)"));
+        var saved = world.Log.Lines.Where(l => l.StartsWith("Screenshot saved: ", StringComparison.Ordinal)).Select(l => l["Screenshot saved: ".Length..]).ToList();
+        var files = saved.Count(File.Exists);
+        foreach (var file in saved) File.Delete(file);
+
+        var inFrame = new double[F12Shots];
+        var picture = Path.Combine(Path.GetTempPath(), $"stuntyard-f12-bench-{Environment.ProcessId}.png");
+        for (var k = 0; k < F12Shots; k++)
+        {
+            for (var i = 0; i < 60; i++) Frame(window, pilot);
+            window.CaptureNextFrame(picture);
+            var start = Stopwatch.GetTimestamp();
+            Frame(window, pilot);
+            inFrame[k] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        File.Delete(picture);
+        return (taking, after, files, inFrame);
     }
 
     /// <summary>Each pass's median as a field named <paramref name="prefix"/> and the pass (the samples are sorted in place).</summary>
@@ -481,7 +529,7 @@ public static class FrameBench
     private sealed class Options
     {
         public int Set = 2, Level = 20, Frames = 600, Warmup = 240, Quality = 3;
-        public bool QualityGiven, Trace, All;
+        public bool QualityGiven, Trace, All, F12;
         public int[] Steps = [1, 3, 5];
         public string[] Threads = ["all", "1"];
         public string? Screenshot, Screenshots, Scene, Guides, Game, Problem;
@@ -506,6 +554,7 @@ public static class FrameBench
                     case "--trace": o.Trace = true; break;
                     case "--all": o.All = true; break;
                     case "--threads" when ok: o.Threads = value.Split(','); i++; break;
+                    case "--f12": o.F12 = true; break;
                     case "--game" when ok: o.Game = Path.GetFullPath(value); i++; break;
                     case "--scene" when ok: o.Scene = value; i++; break;
                     case "--guides" when ok && GuidesSetup.Modes.Contains(value): o.Guides = value; i++; break;
@@ -554,7 +603,7 @@ public static class FrameBench
         Console.Error.WriteLine("frame: " + problem);
         Console.Error.WriteLine("usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap] [--game EXE]");
         Console.Error.WriteLine("       frame --all [--steps 1,3,5] [--threads all,1] [--frames F]");
-        Console.Error.WriteLine("       frame-one --set S --level N --quality Q [--scene NAME] [--frames F] [--warmup W] [--screenshot FILE] [--trace]");
+        Console.Error.WriteLine("       frame-one --set S --level N --quality Q [--scene NAME] [--frames F] [--warmup W] [--screenshot FILE] [--trace] [--f12]");
         Console.Error.WriteLine("       frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W] [--trace]");
         return 2;
     }

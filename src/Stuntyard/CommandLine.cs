@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Stuntyard.Engine.App;
+using Stuntyard.Notices;
 
 namespace Stuntyard;
 
@@ -10,7 +10,7 @@ internal static class CommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window (for scripts and tests)." };
         var script = new Option<FileInfo?>("--script") { Description = "Play a scenario script headless and report whether every line held." };
-        var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Folder for progress, settings and the log (default: $XDG_DATA_HOME/stuntyard; a script run uses a new temporary folder)." };
+        var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Folder for progress, settings and the log (default: %LOCALAPPDATA%\\Stuntyard on Windows, else $XDG_DATA_HOME/stuntyard or ~/.local/share/stuntyard; a script run uses a new temporary folder)." };
         var seed = new Option<int?>("--seed") { Description = "Seed for every random choice, to repeat a run exactly." };
         var scene = new Option<string?>("--scene") { Description = "Open this scene first instead of the usual first scene." };
         var verbose = new Option<bool>("--verbose") { Description = "Echo the debug log to standard error." };
@@ -37,7 +37,7 @@ internal static class CommandLine
                 Level = parse.GetValue(level),
                 Screenshot = parse.GetValue(screenshot)?.FullName,
             };
-            return Launcher.Run(options);
+            return Launcher.Run(options, options.IsPlayersWindow ? new DesktopNotices() : null);
         });
         return root.Parse(args).Invoke();
     }
@@ -56,10 +56,17 @@ internal sealed class LaunchSettings
     public int? Level { get; init; }
     public string? Screenshot { get; init; }
 
-    public string ResolveDataFolder()
+    /// <summary>
+    /// The player's own start of the game in a window (no script, no frame count): the one whose problems
+    /// are also shown on screen.
+    /// </summary>
+    public bool IsPlayersWindow => !Headless && Script == null && Frames == null;
+
+    /// <summary>The data folder; throws <see cref="DataFolderUnknownException"/> when none can be named.</summary>
+    public DataFolderChoice ResolveDataFolder()
     {
-        if (DataDir != null) return DataDir;
-        if (Script != null) return Path.Combine(Path.GetTempPath(), "stuntyard-run-" + Guid.NewGuid().ToString("N"));
-        return AppServices.DefaultDataFolder();
+        if (DataDir != null) return new DataFolderChoice(DataDir);
+        if (Script != null) return new DataFolderChoice(Path.Combine(Path.GetTempPath(), "stuntyard-run-" + Guid.NewGuid().ToString("N")));
+        return DataFolderLocation.Resolve();
     }
 }

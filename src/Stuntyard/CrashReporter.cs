@@ -41,6 +41,9 @@ internal sealed class CrashReporter : IDisposable
     public static string Version =>
         typeof(CrashReporter).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
+    /// <summary>The report <see cref="SayIfLastRunCrashed"/> told of, or null.</summary>
+    public string? LastCrashReport { get; private set; }
+
     /// <summary>
     /// When the last run ended in a crash whose report is still there, says so (standard error and the log) and
     /// forgets it, so the next launch is quiet. Returns the line said, or null.
@@ -62,6 +65,7 @@ internal sealed class CrashReporter : IDisposable
         }
         if (report.Length == 0 || !File.Exists(report)) return null;
         var line = $"The last run of Stuntyard ended in a crash; its report is {report}";
+        LastCrashReport = report;
         _world.Log.Write(line);
         _error.WriteLine(line);
         return line;

@@ -2,6 +2,7 @@ using Stuntyard.Engine.App;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
 using Stuntyard.Game;
+using Stuntyard.Notices;
 
 namespace Stuntyard;
 
@@ -17,13 +18,11 @@ internal static class Launcher
     /// <summary>Exit code when another copy of the game is running with the same data folder.</summary>
     public const int FolderInUse = 6;
 
-    public static int Run(LaunchSettings settings)
+    /// <summary>Runs what the settings ask; a start ended by a problem says it on standard error and, with <paramref name="notices"/>, on screen.</summary>
+    public static int Run(LaunchSettings settings, IPlayerNotices? notices = null)
     {
-        if (settings.Level is < 1 or > 20)
-        {
-            Console.Error.WriteLine($"--level must be 1 to 20, found {settings.Level}.");
-            return Usage;
-        }
+        var say = new StartMessages(notices);
+        if (settings.Level is < 1 or > 20) return say.Stop(Usage, $"--level must be 1 to 20, found {settings.Level}.");
         if (settings.Headless && settings.Script == null && settings.Frames == null)
         {
             Console.Error.WriteLine("A headless run needs --script FILE or --frames N.");
@@ -35,21 +34,30 @@ internal static class Launcher
             return Usage;
         }
 
-        var dataFolder = settings.ResolveDataFolder();
+        DataFolderChoice dataFolder;
+        try
+        {
+            dataFolder = settings.ResolveDataFolder();
+        }
+        catch (DataFolderUnknownException e)
+        {
+            return say.Stop(CannotStart, "Stuntyard cannot start: " + e.Message);
+        }
         // A script run without --data-dir plays a fresh install in a folder of its own, removed afterwards.
         var temporary = settings.DataDir == null && settings.Script != null;
         try
         {
-            return RunInFolder(settings, dataFolder);
+            return RunInFolder(settings, dataFolder, say);
         }
         finally
         {
-            if (temporary) RemoveQuietly(dataFolder);
+            if (temporary) RemoveQuietly(dataFolder.Folder);
         }
     }
 
-    private static int RunInFolder(LaunchSettings settings, string dataFolder)
+    private static int RunInFolder(LaunchSettings settings, DataFolderChoice choice, StartMessages say)
     {
+        var dataFolder = choice.Folder;
         // The lock comes first: a second copy must not even touch the first one's log.
         DataFolderLock folderLock;
         try
@@ -58,13 +66,11 @@ internal static class Launcher
         }
         catch (DataFolderInUseException e)
         {
-            Console.Error.WriteLine("Stuntyard cannot start: " + e.Message);
-            return FolderInUse;
+            return say.Stop(FolderInUse, "Stuntyard cannot start: " + e.Message);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("Stuntyard cannot start: " + e.Message);
-            return CannotStart;
+            return say.Stop(CannotStart, "Stuntyard cannot start: " + e.Message);
         }
 
         using (folderLock)
@@ -84,16 +90,16 @@ internal static class Launcher
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or Stuntyard.Game.Services.ConfigurationException)
             {
-                Console.Error.WriteLine("Stuntyard cannot start: " + e.Message);
-                return CannotStart;
+                return say.Stop(CannotStart, "Stuntyard cannot start: " + e.Message);
             }
 
             using var signals = new TerminationSignals(world);
             world.Log.Write("Data folder: " + dataFolder);
+            if (choice.Note != null) world.Log.Write(choice.Note);
             int code;
             try
             {
-                code = Play(world, settings, signals.Stopping);
+                code = Play(world, settings, signals.Stopping, say);
             }
             finally
             {
@@ -107,23 +113,22 @@ internal static class Launcher
         }
     }
 
-    private static int Play(World world, LaunchSettings settings, CancellationToken stopping)
+    private static int Play(World world, LaunchSettings settings, CancellationToken stopping, StartMessages say)
     {
         using var crashes = new CrashReporter(world);
         try
         {
-            crashes.SayIfLastRunCrashed();
+            if (crashes.SayIfLastRunCrashed() is { } lastCrash) say.Show(new Notice(lastCrash, Path.GetDirectoryName(crashes.LastCrashReport)));
             crashes.WatchOtherThreads();
             if (settings.Script != null) return RunScript(world, settings, stopping);
-            if (settings.Headless) return RunFrames(world, settings);
-            return RunDesktop(world, settings);
+            if (settings.Headless) return RunFrames(world, settings, say);
+            return RunDesktop(world, settings, say);
         }
         catch (Stuntyard.Game.Level.Track.TrackFormatException e)
         {
             // A damaged level file: say which and why, and close the store cleanly on the way out.
             world.Log.Write("Stuntyard cannot go on: " + e.Message);
-            Console.Error.WriteLine("Stuntyard cannot go on: " + e.Message);
-            return CannotStart;
+            return say.Stop(CannotStart, "Stuntyard cannot go on: " + e.Message);
         }
         catch (Exception e)
         {
@@ -153,25 +158,25 @@ internal static class Launcher
         return result.ExitCode;
     }
 
-    private static int RunFrames(World world, LaunchSettings settings)
+    private static int RunFrames(World world, LaunchSettings settings, StartMessages say)
     {
         var host = new HeadlessHost(world);
-        if (!TryLaunch(world, settings)) return Usage;
+        if (!TryLaunch(world, settings, say)) return Usage;
         host.RunFrames(settings.Frames!.Value);
         return 0;
     }
 
-    private static int RunDesktop(World world, LaunchSettings settings)
+    private static int RunDesktop(World world, LaunchSettings settings, StartMessages say)
     {
-        if (!TryLaunch(world, settings)) return Usage;
-        return DesktopEntry.Run(world, settings);
+        if (!TryLaunch(world, settings, say)) return Usage;
+        return DesktopEntry.Run(world, settings, line => say.Show(new Notice(line)));
     }
 
     /// <summary>
     /// Opens the first scene; false, with the reason said, when the command line names a scene or level it
     /// cannot open. Only this is a usage error: an exception once the game runs is a crash.
     /// </summary>
-    private static bool TryLaunch(World world, LaunchSettings settings)
+    private static bool TryLaunch(World world, LaunchSettings settings, StartMessages say)
     {
         try
         {
@@ -180,7 +185,7 @@ internal static class Launcher
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message);
+            say.Stop(Usage, e.Message);
             return false;
         }
     }

@@ -1,3 +1,5 @@
 using Stuntyard;
+using Stuntyard.Windows;
 
+WindowsConsole.AttachToParent();
 return CommandLine.Run(args);

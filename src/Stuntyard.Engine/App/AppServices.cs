@@ -58,13 +58,4 @@ public sealed class AppServices
         _log.Write("Application quit requested.");
         QuitAsked?.Invoke();
     }
-
-    /// <summary>The data folder of the desktop: $XDG_DATA_HOME/stuntyard, else ~/.local/share/stuntyard.</summary>
-    public static string DefaultDataFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "stuntyard");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "stuntyard");
-    }
 }

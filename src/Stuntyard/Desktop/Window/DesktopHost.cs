@@ -23,8 +23,10 @@ public static class DesktopHost
         catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
         {
             world.Log.Write("Desktop: " + e.Message);
-            Console.Error.WriteLine(e is NoDisplayException ? DisplayCheck.Advice(e.Message) : "Stuntyard: " + e.Message);
+            var line = e is NoDisplayException ? DisplayCheck.Advice(e.Message) : "Stuntyard: " + e.Message;
+            Console.Error.WriteLine(line);
             world.Log.Flush();
+            options.CannotOpen?.Invoke(line);
             return NoWindow;
         }
 

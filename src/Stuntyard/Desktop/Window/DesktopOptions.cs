@@ -45,5 +45,8 @@ public sealed class DesktopOptions
     /// <summary>Show the frame-time overlay from the start (F3 toggles it).</summary>
     public bool ShowOverlay { get; init; }
 
+    /// <summary>Also told the line said on standard error when no window can be opened (the launcher shows it to the player).</summary>
+    public Action<string>? CannotOpen { get; init; }
+
     internal bool UsesFixedFrameTime => FixedFrameTime ?? Frames.HasValue;
 }

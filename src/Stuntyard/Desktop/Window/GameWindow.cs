@@ -33,6 +33,8 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly FrameOverlay _overlay;
+    private readonly PlayerScreenshots _screenshots;
+    private readonly ScreenshotNotice _screenshotNotice;
     private readonly PicturePreloader _pictures;
     private bool _picturesPending;
     private readonly DesktopAudio? _audio;
@@ -66,7 +68,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Stuntyard");
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("No window could be opened (is a display available? try xvfb-run).");
+            throw new InvalidOperationException("no window could be opened: the graphics driver offers no OpenGL 3.3, which Stuntyard needs (updating the graphics driver may help).");
         try
         {
             FitToMonitor(ref width, ref height, explicitSize: options.Width != null || options.Height != null);
@@ -82,6 +84,8 @@ public sealed class GameWindow : IDisposable
             _ui = new UiRenderer(_painter);
             _pictures = new PicturePreloader(_sprites);
             _overlay = new FrameOverlay(_painter) { Visible = options.ShowOverlay };
+            _screenshots = new PlayerScreenshots(_dataFolder, world.Log);
+            _screenshotNotice = new ScreenshotNotice(_painter);
             WindowIcon.Set();
         }
         catch
@@ -171,6 +175,10 @@ public sealed class GameWindow : IDisposable
         _overlay.Draw(uiScale, _scene.DrawnLastFrame, _world.Rendering.Quality.Name);
         Profile.End(FramePass.Ui);
         if (_capturePath != null) Capture();
+        // The player's screenshot is read back here, before its notice is drawn: the notice is never in the picture.
+        _screenshots.AfterDrawing();
+        ScreenshotNoticeShown = _screenshots.Notice(Raylib.GetTime());
+        _screenshotNotice.Draw(ScreenshotNoticeShown, screenW, uiScale);
         if (_world.Rendering.MeasureFrameWork)
         {
             // The drawing finished, before the wait for the next frame of 60 a second: the frame's own work.
@@ -224,14 +232,14 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
         if (Raylib.IsKeyPressed(KeyboardKey.F10)) _world.App.DeveloperMode = !_world.App.DeveloperMode;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
-        {
-            var folder = Path.Combine(_dataFolder, "screenshots");
-#pragma warning disable RS0030 // A screenshot the player takes is named after the local time it was taken.
-            _capturePath = Path.Combine(folder, $"stuntyard-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-#pragma warning restore RS0030
-        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) TakeScreenshot();
     }
+
+    /// <summary>The line about the last F12 screenshot the last frame showed, or null.</summary>
+    public string? ScreenshotNoticeShown { get; private set; }
+
+    /// <summary>What F12 does: saves this frame into the data folder's screenshots/ without holding the game up, and says so on screen.</summary>
+    public void TakeScreenshot() => _screenshots.Request();
 
     private void ToggleFullscreen()
     {
@@ -279,6 +287,7 @@ public sealed class GameWindow : IDisposable
             _settings.Fullscreen = _fullscreen;
             _settings.Save(_dataFolder, _world.Log);
         }
+        _screenshots.Finish();
         if (_world.Audio.Backend == _audio) _world.Audio.Backend = null;
         _audio?.Dispose();
         _ui.Dispose();
