@@ -30,8 +30,10 @@ namespace Stuntyard.Bench;
 /// </list>
 /// Every frame advances the game by 1/60 s with the autopilot driving, so the drive is the same however
 /// fast the machine draws, and a screenshot at a given frame shows the same moment in every build.
+/// <c>frame --all</c> sweeps the whole game instead (see <see cref="FrameSweep"/>).
 /// Usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap] [--game EXE]
-///        frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE] [--trace] [--f12]
+///        frame --all [--steps 1,3,5] [--threads all,1] [--frames F]
+///        frame-one --set S --level N --quality Q [--scene NAME] [--frames F] [--warmup W] [--screenshot FILE] [--trace] [--f12]
 ///        frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W] [--trace]
 /// </summary>
 public static class FrameBench
@@ -43,6 +45,7 @@ public static class FrameBench
     {
         var o = Options.Parse(args);
         if (o.Problem != null) return Usage(o.Problem);
+        if (o.All) return FrameSweep.Run(o.Steps, o.Threads, o.Frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame set={o.Set} level={o.Level} frames={o.Frames} guides={o.Guides ?? "as stored"} {Width}x{Height} load_average={LoadAverage()}"));
 
         // The pictures the game paints are cached in the bench's data folder; a build of its own paints them
@@ -169,7 +172,8 @@ public static class FrameBench
         var o = Options.Parse(args);
         if (o.Problem != null) return Usage(o.Problem);
         var world = LevelWorld(o.Set, o.Level, o.Guides, out var scene);
-        world.Scenes.Activate(scene);
+        if (o.Scene != null && !world.Scenes.IsRegistered(o.Scene)) return Usage($"there is no scene '{o.Scene}' in this build; scenes: {string.Join(", ", world.Scenes.RegisteredNames)}");
+        world.Scenes.Activate(o.Scene ?? scene);
         world.Rendering.SetQuality(o.Quality);
         using var window = OpenWindow(world);
         if (window == null) return 3;
@@ -431,9 +435,9 @@ public static class FrameBench
     }
 
     /// <summary>Runs this benchmark again as a child process and returns its last line of output.</summary>
-    private static string? Child(string arguments, string? rasterThreads)
+    internal static string? Child(string arguments, string? rasterThreads)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(Environment.ProcessPath!, SelfArguments(arguments)) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (rasterThreads != null) info.Environment["LP_NUM_THREADS"] = rasterThreads;
         using var p = Process.Start(info)!;
         p.ErrorDataReceived += (_, _) => { };
@@ -447,6 +451,18 @@ public static class FrameBench
             return null;
         }
         return last;
+    }
+
+    /// <summary>
+    /// The child's command line: started as <c>dotnet Stuntyard.Bench.dll</c>, this process is the dotnet
+    /// host, which needs the bench's assembly ahead of the arguments (on its own it takes them for a command).
+    /// </summary>
+    private static string SelfArguments(string arguments)
+    {
+        var host = Path.GetFileNameWithoutExtension(Environment.ProcessPath);
+        if (!string.Equals(host, "dotnet", StringComparison.OrdinalIgnoreCase)) return arguments;
+        var assembly = typeof(FrameBench).Assembly.Location;
+        return $"\"{assembly}\" {arguments}";
     }
 
     /// <summary>Launches the game (the executable at <paramref name="game"/>) as a player would and waits for its log to say the first level frame is on screen.</summary>
@@ -470,7 +486,7 @@ public static class FrameBench
         }
     }
 
-    private static Dictionary<string, string> Fields(string line)
+    internal static Dictionary<string, string> Fields(string line)
     {
         var d = new Dictionary<string, string>();
         foreach (var part in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -481,7 +497,10 @@ public static class FrameBench
         return d;
     }
 
-    /// <summary>Puts the autopilot in the car once both exist, and works the nitro button when it asks for a boost.</summary>
+    /// <summary>
+    /// Puts the autopilot in the car once both exist, and works the nitro button when it asks for a boost.
+    /// Without a track to follow (free drive) the car drives a wide circle, so the view still sweeps the map.
+    /// </summary>
     private sealed class PilotDriver(World world)
     {
         private Autopilot? _pilot;
@@ -494,7 +513,13 @@ public static class FrameBench
                 var car = LiveInstance<playercontroller>.In(world)?.Object ?? world.FindWithTag("Player");
                 var controller = car?.Get<Stuntyard.Engine.Vehicles.CarController>();
                 var track = world.FindComponent<TrackData>();
-                if (controller == null || track == null) return;
+                if (controller == null) return;
+                if (track == null)
+                {
+                    world.Input.SetScriptAction(Stuntyard.Engine.Input.DriveAction.Throttle, 0.7f);
+                    world.Input.SetScriptAction(Stuntyard.Engine.Input.DriveAction.Left, 0.3f);
+                    return;
+                }
                 _pilot = world.CreateObject("FrameBenchAutopilot").Add(new Autopilot { Car = controller, Track = track });
             }
             _pressing = AutopilotRun.FollowNitro(world, _pilot, _pressing);
@@ -504,8 +529,9 @@ public static class FrameBench
     private sealed class Options
     {
         public int Set = 2, Level = 20, Frames = 600, Warmup = 240, Quality = 3;
-        public bool QualityGiven, Trace, F12;
+        public bool QualityGiven, Trace, All, F12;
         public int[] Steps = [1, 3, 5];
+        public string[] Threads = ["all", "1"];
         public string? Screenshot, Screenshots, Scene, Guides, Game, Problem;
 
         public static Options Parse(string[] args)
@@ -526,6 +552,8 @@ public static class FrameBench
                     case "--screenshot" when ok: o.Screenshot = value; i++; break;
                     case "--screenshots" when ok: o.Screenshots = value; i++; break;
                     case "--trace": o.Trace = true; break;
+                    case "--all": o.All = true; break;
+                    case "--threads" when ok: o.Threads = value.Split(','); i++; break;
                     case "--f12": o.F12 = true; break;
                     case "--game" when ok: o.Game = Path.GetFullPath(value); i++; break;
                     case "--scene" when ok: o.Scene = value; i++; break;
@@ -536,6 +564,7 @@ public static class FrameBench
             if (o.Set is < 1 or > 2) o.Problem = "--set is 1 or 2";
             else if (o.Level is < 1 or > 20) o.Problem = "--level is 1 to 20";
             else if (o.Frames < 120) o.Problem = "--frames is at least 120";
+            else if (o.Threads.Any(t => t != "all" && !(Int(t, out var n) && n > 0))) o.Problem = "--threads is a list of 'all' and thread counts, such as all,1";
             else if (o.Steps.Any(s => s < 0 || s >= RenderSettings.QualityLevels.Count) || o.Quality < 0 || o.Quality >= RenderSettings.QualityLevels.Count)
                 o.Problem = $"quality steps are 0 to {RenderSettings.QualityLevels.Count - 1}";
             return o;
@@ -544,7 +573,7 @@ public static class FrameBench
 
     private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
 
-    private static string LoadAverage()
+    internal static string LoadAverage()
     {
         try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
         catch (IOException) { return "?"; }
@@ -573,7 +602,8 @@ public static class FrameBench
     {
         Console.Error.WriteLine("frame: " + problem);
         Console.Error.WriteLine("usage: frame [--set S] [--level N] [--frames F] [--steps 1,3,5] [--screenshots DIR] [--guides on|off|ghost|minimap] [--game EXE]");
-        Console.Error.WriteLine("       frame-one --set S --level N --quality Q [--frames F] [--warmup W] [--screenshot FILE] [--trace]");
+        Console.Error.WriteLine("       frame --all [--steps 1,3,5] [--threads all,1] [--frames F]");
+        Console.Error.WriteLine("       frame-one --set S --level N --quality Q [--scene NAME] [--frames F] [--warmup W] [--screenshot FILE] [--trace] [--f12]");
         Console.Error.WriteLine("       frame-scene --scene NAME [--level N] [--quality Q] [--frames F] [--warmup W] [--trace]");
         return 2;
     }

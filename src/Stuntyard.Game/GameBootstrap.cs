@@ -52,6 +52,8 @@ public static class GameBootstrap
         Settings.InterfaceSize.ApplyStored(world);
         SceneList.RegisterAll(world);
         Common.SavingNotice.Attach(world);
+        // Listens for drives from the start, so the automatic graphics step also watches a run that opens a level directly.
+        _ = Common.AutoQuality.Of(world);
         try
         {
             // Read the rules and the ad and service configuration now, so a broken file stops the start with a clear message.

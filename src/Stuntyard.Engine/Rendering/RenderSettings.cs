@@ -1,7 +1,12 @@
 namespace Stuntyard.Engine.Rendering;
 
-/// <summary>One graphics quality level and what it changes.</summary>
-public sealed record QualityLevel(string Name, int Multisampling, float DrawDistance, bool Shadows, int Detail, float ResolutionScale = 1f);
+/// <summary>
+/// One graphics quality level and what it changes. <paramref name="PlainSky"/>: the sky is the horizon's
+/// colour, which the fog fades the distance into (no gradient, sun or clouds to draw). <paramref name="FlatNoise"/>:
+/// surfaces with a noise texture (grass, asphalt, metal) are drawn in the texture's average colour; the
+/// patterns that mean something (the finish's checks, arrows, stripes) keep their texture.
+/// </summary>
+public sealed record QualityLevel(string Name, int Multisampling, float DrawDistance, bool Shadows, int Detail, float ResolutionScale = 1f, bool PlainSky = false, bool FlatNoise = false);
 
 /// <summary>The scene-wide look: the sky, ambient light, fog and the graphics quality.</summary>
 public sealed class RenderSettings
@@ -12,8 +17,10 @@ public sealed class RenderSettings
     /// </summary>
     public static readonly IReadOnlyList<QualityLevel> QualityLevels =
     [
-        new("Very Low", 0, 180f, false, 0, 0.75f),
-        new("Low", 0, 260f, false, 1),
+        // The low steps are for machines without a graphics card: a plain sky, flat colours where a texture
+        // is only noise, coarse round shapes and a shorter view.
+        new("Very Low", 0, 180f, false, 0, 0.75f, PlainSky: true, FlatNoise: true),
+        new("Low", 0, 220f, false, 0, PlainSky: true, FlatNoise: true),
         new("Medium", 0, 360f, false, 1),
         new("High", 0, 480f, true, 2),
         new("Very High", 4, 650f, true, 2),
@@ -33,6 +40,15 @@ public sealed class RenderSettings
     }
 
     public QualityLevel Quality => QualityLevels[_quality];
+
+    /// <summary>
+    /// Set while the game watches how long frames take: the host then times each frame's work, the drawing
+    /// finished but without the wait for the screen's next frame, into <see cref="FrameWorkSeconds"/>.
+    /// </summary>
+    public bool MeasureFrameWork { get; set; }
+
+    /// <summary>Seconds the last frame's work took (see <see cref="MeasureFrameWork"/>); 0 where no host times it, as headless.</summary>
+    public double FrameWorkSeconds { get; set; }
 
     /// <summary>Raised when the quality changes, so the desktop can apply it at once.</summary>
     public event Action<QualityLevel>? QualityChanged;

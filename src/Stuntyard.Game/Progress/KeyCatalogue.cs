@@ -93,6 +93,7 @@ public static class KeyCatalogue
         }
         // The records and driving settings: keys of our own beside the game's.
         foreach (var key in Records.RecordKeys.AllKeys()) all.Add(key, StoreValueType.Int);
+        foreach (var key in Common.QualityKeys.AllKeys()) all.Add(key, StoreValueType.Int);
         return all;
     }
 }

@@ -1,22 +1,45 @@
 using Stuntyard.Engine.Audio;
 using Stuntyard.Engine.Ui;
+using Stuntyard.Game.Common;
 using Stuntyard.Game.MainMenu;
 using Stuntyard.Game.Progress;
 
 namespace Stuntyard.Game.Settings;
 
-/// <summary>The settings of the main menu: music and click volumes on their sliders and sources, and the three-step graphics quality.</summary>
+/// <summary>
+/// The settings of the main menu: music and click volumes on their sliders and sources, and the three-step
+/// graphics quality, picked by hand or automatically (<see cref="AutoQuality"/>).
+/// </summary>
 internal readonly struct MenuSettings(MainMenuController_Kyt menu)
 {
     /// <summary>The engine quality level of each quality choice: low, medium, high.</summary>
-    public static readonly IReadOnlyList<int> EngineQualityLevels = [1, 3, 5];
+    public static IReadOnlyList<int> EngineQualityLevels => QualityKeys.EngineLevels;
 
     private AudioSource? MusicSource => menu.music is { IsDestroyed: false } m ? m.Get<AudioSource>() : null;
     private AudioSource? ClickSource => menu.sound?.Get<AudioSource>();
 
-    /// <summary>Shows and applies the stored quality choice, or the one a step up or down (kept within low and high) and stores it.</summary>
+    /// <summary>
+    /// Shows and applies the stored quality choice, or the one a step up or down (kept within low and high)
+    /// and stores it. While the step is automatic it shows that one as "Auto (…)"; an arrow then picks by
+    /// hand again, a step up or down from the automatic one.
+    /// </summary>
     public void StepQuality(int step)
     {
+        var auto = AutoQuality.Of(menu.World);
+        if (auto.IsOn)
+        {
+            if (step == 0)
+            {
+                ShowQuality(auto.Step, automatic: true);
+                return;
+            }
+            var from = auto.Step;
+            auto.Set(false);
+            var chosen = Math.Clamp(from + step, 0, 2);
+            menu.World.Store.SetInt(Keys.Quality, chosen);
+            ShowQuality(chosen);
+            return;
+        }
         var q = StoredQuality();
         var next = Math.Clamp(q + step, 0, 2);
         if (step == 0 || next != q) ShowQuality(next);
@@ -45,11 +68,23 @@ internal readonly struct MenuSettings(MainMenuController_Kyt menu)
         if (source != null) source.Volume = slider.Value;
     }
 
-    private void ShowQuality(int q)
+    /// <summary>Turns the automatic step on (from the one it last used) or off (back to the stored choice).</summary>
+    public void ToggleAuto()
+    {
+        var auto = AutoQuality.Of(menu.World);
+        auto.Set(!auto.IsOn);
+        StepQuality(0);
+    }
+
+    private void ShowQuality(int q, bool automatic = false)
     {
         foreach (var indicator in menu.lowHigh) indicator.Hide();
         menu.World.Rendering.SetQuality(EngineQualityLevels[q]);
-        if (q < menu.lowHigh.Length) menu.lowHigh[q].Show();
+        if (q >= menu.lowHigh.Length) return;
+        var shown = menu.lowHigh[q];
+        if (shown.FindChild("lowHighName" + q)?.Get<UiText>() is { } name)
+            name.Text = automatic ? $"Auto ({SettingsPanel.StepName(q)})" : SettingsPanel.StepName(q);
+        shown.Show();
     }
 
     /// <summary>"Quality" as a choice 0..2; a damaged value is used as the nearest choice, with a log line.</summary>

@@ -18,6 +18,9 @@ internal static class SettingsPanel
         ("High", "Sharp shadows, fine detail, the longest view."),
     ];
 
+    /// <summary>The name of a quality step as the panel shows it.</summary>
+    public static string StepName(int step) => Steps[step].Name;
+
     public static SceneObject Build(SceneObject canvas, MainMenuController_Kyt controller)
     {
         var modal = ModalPanel.Build(canvas, new() { Name = "_settingPanel", Title = "SETTINGS", Size = new(920, 680), Spacing = 12f, Padding = new UiPadding(40, 62, 40, 28) });
@@ -29,14 +32,23 @@ internal static class SettingsPanel
         controller._SoundSlider = SliderRow(card, "Sound", "SoundSlider");
         controller._SoundSlider.Changed += _ => controller.SoundSlider();
 
-        UiFactory.Text(card, new() { Name = "QualityLabel", Text = "Graphics", Size = new(0, 34), FontSize = 26f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        var header = UiFactory.Group(card, new()
+        {
+            Name = "QualityHeader",
+            Size = new(0, 34),
+            Layout = new UiStack { Direction = LayoutDirection.Horizontal },
+        });
+        UiFactory.Text(header, new() { Name = "QualityLabel", Text = "Graphics", Size = new(200, 34), FontSize = 26f, Colour = UiTheme.TextDim, Align = TextAlign.Left });
+        UiFactory.Spacer(header, "QualityHeaderGap");
+        var showAuto = AutoToggle.Build(header, controller);
         var row = UiFactory.Group(card, new()
         {
             Name = "QualityRow",
             Size = new(0, 96),
             Layout = new UiStack { Direction = LayoutDirection.Horizontal, Spacing = 12f, Align = LayoutAlign.Start },
         });
-        Arrow(row, "QualityDown", Sprites.ArrowLeft, controller.quality1);
+        // An arrow picks a step by hand, which turns the automatic one off: the switch follows.
+        Arrow(row, "QualityDown", Sprites.ArrowLeft, () => { controller.quality1(); showAuto(); });
         var steps = UiFactory.Group(row, new() { Name = "QualitySteps", Grow = 1f, Size = new(0, 96) });
         var indicators = new SceneObject[Steps.Length];
         for (var i = 0; i < Steps.Length; i++)
@@ -47,7 +59,7 @@ internal static class SettingsPanel
             indicators[i] = step;
         }
         controller.lowHigh = indicators;
-        Arrow(row, "QualityUp", Sprites.ArrowRight, controller.quality);
+        Arrow(row, "QualityUp", Sprites.ArrowRight, () => { controller.quality(); showAuto(); });
         DrivingToggles.Build(card);
         SizeRow(card);
 

@@ -13,6 +13,10 @@ internal struct MeshItem
     public Vector3 Centre;
     /// <summary>The bounding sphere's radius: half the diagonal of the scaled unit shape.</summary>
     public float Radius;
+    /// <summary>The height of its highest point.</summary>
+    public float Top;
+    /// <summary>The radius of its curved outline (round shapes), which their detail step is chosen by.</summary>
+    public float Round;
     /// <summary>Drawn after the sky, back to front, without writing depth.</summary>
     public bool Transparent;
 

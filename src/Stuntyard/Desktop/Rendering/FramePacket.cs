@@ -20,6 +20,9 @@ internal sealed class FramePacket
     /// <summary>Meshes this large are ground-like pieces drawn after the rest, whatever their centre's distance.</summary>
     private const float HugeRadius = 250f;
 
+    /// <summary>Where the huge pieces' sort keys start: after every nearer mesh's squared distance.</summary>
+    private const float HugeKeys = float.MaxValue / 2f;
+
     /// <summary>What makes two surfaces draw alike: everything of a material the shader reads.</summary>
     private readonly record struct Look(TexturePattern Texture, Colour Colour, float Emission, float Gloss, Vector2 Scale, Vector2 Offset);
 
@@ -133,6 +136,8 @@ internal sealed class FramePacket
         item.Transform = Matrix4x4.Transpose(world);
         item.Centre = world.Translation;
         item.Radius = scale.Length() * 0.5f;
+        item.Top = TopOf(mesh.Shape, world);
+        item.Round = RoundRadius(mesh.Shape, scale);
         item.Transparent = mesh.Material is { } m && m.Colour.A < 0.99f;
     }
 
@@ -181,7 +186,7 @@ internal sealed class FramePacket
             ref var item = ref _meshes[i];
             item.Group = -1;
             if (!frustum.Sees(item.Centre, item.Radius)) continue;
-            item.Detail = MeshLibrary.DetailFor(item.Renderer.Shape, item.Radius, Vector3.Distance(item.Centre, eye), focalPixels, maxDetail);
+            item.Detail = MeshLibrary.DetailFor(item.Renderer.Shape, item.Round, item.Radius, Vector3.Distance(item.Centre, eye), focalPixels, maxDetail);
             if (item.Transparent)
             {
                 item.Lamps = InLampReach(item.Centre, item.Radius);
@@ -223,7 +228,10 @@ internal sealed class FramePacket
         ref var group = ref _groups[g];
         if (!group.Lamps) group.Lamps = InLampReach(item.Centre, item.Radius);
         group.Count++;
-        var near = item.Radius > HugeRadius ? float.MaxValue / 2f : Vector3.DistanceSquared(item.Centre, eye);
+        // Huge pieces (the ground under a track and the field to the horizon) lie one over another: the one
+        // whose top is nearest the eye goes first, so the pixels it covers of the one below fail the depth test
+        // instead of being shaded twice.
+        var near = item.Radius > HugeRadius ? HugeKeys + MathF.Abs(eye.Y - item.Top) : Vector3.DistanceSquared(item.Centre, eye);
         if (near < group.Near) group.Near = near;
         return g;
     }
@@ -245,6 +253,27 @@ internal sealed class FramePacket
             ref var group = ref _groups[item.Group];
             _transforms[group.Start + group.Count++] = item.Transform;
         }
+    }
+
+    /// <summary>
+    /// The radius of a round shape's curved outline, the one its segments stray from: a sphere's largest
+    /// half-axis, a cylinder's or cone's round cross-section, a ring's own size. The bounding sphere is up to
+    /// twice as large (a tree's crown: 3.1 m for a 1.7 m curve) and would ask for detail nobody can see.
+    /// </summary>
+    private static float RoundRadius(MeshShape shape, Vector3 scale) => shape switch
+    {
+        MeshShape.Sphere => MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * 0.5f,
+        MeshShape.Cylinder or MeshShape.Cone => MathF.Max(scale.X, scale.Z) * 0.5f,
+        MeshShape.Torus => MathF.Max(scale.X, scale.Y) * 0.5f,
+        _ => 0f,
+    };
+
+    /// <summary>The height of a mesh's highest point: its centre plus the unit shape's half extents along the world's up.</summary>
+    private static float TopOf(MeshShape shape, in Matrix4x4 world)
+    {
+        // Flat shapes have no height of their own; the others reach half a unit up, down and sideways.
+        var halfY = shape == MeshShape.Plane ? 0f : 0.5f;
+        return world.M42 + 0.5f * MathF.Abs(world.M12) + halfY * MathF.Abs(world.M22) + 0.5f * MathF.Abs(world.M32);
     }
 
     private bool InLampReach(Vector3 centre, float radius) => LampReach.Touches(LampPositions, centre, radius);

@@ -20,6 +20,7 @@ internal sealed class LitPrograms : IDisposable
     private readonly LitShader?[,,] _current = new LitShader?[2, 2, 2];
     private int _taps;
     private bool _pixelGloss;
+    private bool _flatNoise;
 
     private Vector3 _sunDir, _sunColour, _ambientSky, _ambientGround, _fogColour, _eye, _forward;
     private Vector2 _fogRange;
@@ -32,11 +33,15 @@ internal sealed class LitPrograms : IDisposable
 
     public LitPrograms(PatternTextures patterns) => _patterns = patterns;
 
-    /// <summary>Picks the variants of a quality: depth-map reads per shadow (0: none) and per-pixel highlights.</summary>
-    public void Configure(int shadowTaps, bool pixelGloss)
+    /// <summary>
+    /// Picks the variants of a quality: depth-map reads per shadow (0: none), per-pixel highlights, and
+    /// noise textures drawn as their average colour (the program without a texture read then draws them).
+    /// </summary>
+    public void Configure(int shadowTaps, bool pixelGloss, bool flatNoise)
     {
         _taps = shadowTaps;
         _pixelGloss = pixelGloss;
+        _flatNoise = flatNoise;
         Array.Clear(_current);
     }
 
@@ -79,6 +84,14 @@ internal sealed class LitPrograms : IDisposable
             var plain = Program(lit, 0, 1);
             plain.SetSurface(_patterns.White, new Color(178, 182, 190, 255), Vector2.One, Vector2.Zero, 0f, 0.2f);
             return plain;
+        }
+        if (_flatNoise && PatternTextures.IsNoise(m.Texture))
+        {
+            var flat = Program(lit, 0, m.Gloss > 0f ? 1 : 0);
+            var mean = _patterns.MeanOf(m.Texture);
+            var c = m.Colour;
+            flat.SetSurface(_patterns.White, Painter2D.ToColor(new Colour(c.R * mean.X, c.G * mean.Y, c.B * mean.Z, c.A)), Vector2.One, Vector2.Zero, m.Emission, m.Gloss);
+            return flat;
         }
         var program = Program(lit, m.Texture == TexturePattern.None ? 0 : 1, m.Gloss > 0f ? 1 : 0);
         program.SetSurface(_patterns.Get(m.Texture), Painter2D.ToColor(m.Colour), m.TextureScale, m.MainTextureOffset, m.Emission, m.Gloss);

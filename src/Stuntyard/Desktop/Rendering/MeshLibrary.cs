@@ -47,12 +47,13 @@ internal sealed class MeshLibrary : IDisposable
     /// The detail step a round shape needs at its size on screen, at most <paramref name="maxDetail"/>: a
     /// shape of R pixels' radius drawn with n segments strays from its true outline by about R·π²/(2n²),
     /// kept under half a pixel. Far and small shapes then cost a tenth of their triangles; flat shapes have
-    /// one mesh whatever the step.
+    /// one mesh whatever the step. R is the outline's radius <paramref name="round"/> seen from the nearest
+    /// point of the bounding sphere (<paramref name="bounds"/>), so the bound holds wherever the shape is turned.
     /// </summary>
-    public static int DetailFor(MeshShape shape, float radius, float distance, float focalPixels, int maxDetail)
+    public static int DetailFor(MeshShape shape, float round, float bounds, float distance, float focalPixels, int maxDetail)
     {
         if (shape is MeshShape.Box or MeshShape.Plane or MeshShape.Ramp) return 0;
-        var pixels = radius / MathF.Max(distance - radius, 0.05f) * focalPixels;
+        var pixels = round / MathF.Max(distance - bounds, 0.05f) * focalPixels;
         var needed = MathF.PI * MathF.Sqrt(MathF.Max(pixels, 0f));
         var top = Math.Clamp(maxDetail, 0, DetailSteps - 1);
         for (var d = 0; d < top; d++)

@@ -36,6 +36,11 @@ internal sealed class OffscreenView : IDisposable
     {
         Raylib.EndTextureMode();
         var smooth = q.Multisampling > 0;
+        if (!smooth && FramebufferBlit.Available)
+        {
+            FramebufferBlit.ToWindow(_target.Id, _target.Texture.Width, _target.Texture.Height, width, height);
+            return;
+        }
         if (smooth)
         {
             if (_smooth.Id == 0)

@@ -17,6 +17,7 @@ internal sealed class PatternTextures : IDisposable
     private readonly Func<Texture2D>?[] _painters = new Func<Texture2D>?[Enum.GetValues<TexturePattern>().Length];
     private readonly Func<Texture2D> _cloudPainter;
     private Texture2D _clouds;
+    private readonly System.Numerics.Vector3[] _means = new System.Numerics.Vector3[Enum.GetValues<TexturePattern>().Length];
     private bool _smooth;
 
     private readonly TextureCache _cache;
@@ -102,8 +103,23 @@ internal sealed class PatternTextures : IDisposable
     public Texture2D Get(TexturePattern pattern)
     {
         ref var texture = ref _textures[(int)pattern];
-        if (texture.Id == 0 && _painters[(int)pattern] is { } paint) texture = Filtered(paint());
+        if (texture.Id == 0 && _painters[(int)pattern] is { } paint)
+        {
+            texture = Filtered(paint());
+            _means[(int)pattern] = _scratch.Mean(); // the painted picture is still in the scratch image
+        }
         return texture;
+    }
+
+    /// <summary>Whether a pattern is only noise (its average colour stands in for it at the low steps) rather than a picture that means something.</summary>
+    public static bool IsNoise(TexturePattern pattern) => pattern is TexturePattern.Asphalt or TexturePattern.Grass or TexturePattern.Metal;
+
+    /// <summary>A pattern's average colour, 0..1 per channel (white for no pattern).</summary>
+    public System.Numerics.Vector3 MeanOf(TexturePattern pattern)
+    {
+        if (pattern == TexturePattern.None) return System.Numerics.Vector3.One;
+        Get(pattern);
+        return _means[(int)pattern];
     }
 
     /// <summary>Loads up to <paramref name="count"/> patterns not drawn with yet; false once every one is loaded.</summary>

@@ -138,7 +138,8 @@ internal sealed class SceneRenderer : IDisposable
         _packet.Sort(_frustum, view.Eye, quality.Detail, view.FocalPixels(height));
         _opaque.Draw(_packet);
         if (mainView) _profile.End(FramePass.Opaque);
-        _sky.Draw(_meshes.SkyUpper, _meshes.SkyLower, day.Sky, view.Eye, day.SunDir, day.SunColour, day.Time, clouds: quality.Detail >= 1);
+        // A plain sky is the horizon's colour the view was cleared with, which the fog fades into: no dome to fill.
+        if (!quality.PlainSky) _sky.Draw(_meshes.SkyUpper, _meshes.SkyLower, day.Sky, view.Eye, day.SunDir, day.SunColour, day.Time, clouds: quality.Detail >= 1);
         if (mainView) _profile.End(FramePass.Sky);
         Rlgl.SetCullFace(0);
         _transparent.Draw(_packet);
@@ -158,7 +159,7 @@ internal sealed class SceneRenderer : IDisposable
         _shadows.Configure(q);
         // Hard shadows at the middle steps, soft edges and per-pixel highlights at the top one.
         var taps = _shadows.Map is not { IsReady: true } ? 0 : q.Detail >= 3 ? 4 : 1;
-        _programs.Configure(taps, pixelGloss: taps > 0 && q.Detail >= 3);
+        _programs.Configure(taps, pixelGloss: taps > 0 && q.Detail >= 3, q.FlatNoise);
     }
 
     public void ClearParticles() => _particles.Clear();

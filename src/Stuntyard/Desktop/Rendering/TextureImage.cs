@@ -21,6 +21,20 @@ internal sealed class TextureImage(int width, int height)
 
     public void Grey(int x, int y, float v, float a = 1f) => Set(x, y, v, v, v, a);
 
+    /// <summary>The average colour of the pixels, 0..1 per channel.</summary>
+    public System.Numerics.Vector3 Mean()
+    {
+        long r = 0, g = 0, b = 0;
+        for (var i = 0; i < Pixels.Length; i += 4)
+        {
+            r += Pixels[i];
+            g += Pixels[i + 1];
+            b += Pixels[i + 2];
+        }
+        var n = Width * Height * 255f;
+        return new System.Numerics.Vector3(r / n, g / n, b / n);
+    }
+
     /// <summary>The pixels followed by every smaller level down to 1×1, each the 2×2 average of the one before.</summary>
     private byte[] WithMipmaps(out int levels)
     {

@@ -183,6 +183,12 @@ public sealed class GameWindow : IDisposable
         _screenshots.AfterDrawing();
         ScreenshotNoticeShown = _screenshots.Notice(Raylib.GetTime());
         _screenshotNotice.Draw(ScreenshotNoticeShown, screenW, uiScale);
+        if (_world.Rendering.MeasureFrameWork)
+        {
+            // The drawing finished, before the wait for the next frame of 60 a second: the frame's own work.
+            GraphicsDriver.Finish();
+            _world.Rendering.FrameWorkSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        }
         Raylib.EndDrawing();
         Profile.End(FramePass.Present);
         // The surface patterns the first frame did not show are loaded one a frame after it, well before they

@@ -1,5 +1,6 @@
 // Lit surfaces: the texture, the light the vertex program worked out, lamps, highlights, the sun's
 // shadow and the fog (see lit.vert.glsl for the variants).
+#define VERTEX_COLOUR (!TEXTURED && !LAMPS && SHADOW_TAPS == 0 && !PIXEL_GLOSS)
 in vec2 fragUV;
 in vec3 fragLight;
 in vec4 fragTerms;
@@ -49,6 +50,11 @@ float sunShadow()
 
 void main()
 {
+#if VERTEX_COLOUR
+    // The corners worked out the whole colour (see lit.vert.glsl): only the fog is per pixel.
+    vec3 colour = fragLight;
+    const vec4 tex = vec4(1.0);
+#else
 #if TEXTURED
     vec4 tex = texture(texture0, fragUV);
 #else
@@ -83,6 +89,7 @@ void main()
     colour += sunLit * sunShadow();
 #else
     colour += sunLit;
+#endif
 #endif
     float fog = clamp((fragTerms.w - fogRange.x) / max(fogRange.y - fogRange.x, 1.0), 0.0, 1.0);
     colour = mix(colour, fogColour, fog * fog * (3.0 - 2.0 * fog));

@@ -11,6 +11,9 @@
 // The instance transform sits at attribute location 10, clear of the fixed locations raylib gives the
 // mesh's own attributes (0-7): a draw sets it up on the mesh's vertex array and it must not overwrite
 // the normals or texture coordinates another program reads there.
+// A plain surface without shadows, lamps or per-pixel highlights has a colour that is linear in the light
+// terms across a face: it is worked out whole at the corners, and its pixels only add the fog.
+#define VERTEX_COLOUR (!TEXTURED && !LAMPS && SHADOW_TAPS == 0 && !PIXEL_GLOSS)
 in vec3 vertexPosition;
 in vec3 vertexNormal;
 layout(location = 10) in mat4 instanceTransform;
@@ -25,6 +28,9 @@ uniform vec3 viewPos;
 uniform vec3 viewForward;
 uniform float emission;
 uniform float gloss;
+#if VERTEX_COLOUR
+uniform vec4 colDiffuse;
+#endif
 out vec2 fragUV;
 // Light that shadows leave alone (ambient, the glow of emission).
 out vec3 fragLight;
@@ -85,5 +91,9 @@ void main()
     fragShadowPos = lp.xyz / lp.w * 0.5 + 0.5;
 #endif
     fragLight = light;
+#if VERTEX_COLOUR
+    vec3 base = colDiffuse.rgb;
+    fragLight = base * light + ambientSky * fragTerms.z + (base * fragTerms.x + vec3(fragTerms.y)) * sunColour;
+#endif
     gl_Position = mvp * world;
 }
