@@ -7,7 +7,6 @@ namespace Stuntyard.Engine.Store;
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly TypedEntries _entries = new();
-    private bool _inBatch;
 
     /// <summary>Number of entries held.</summary>
     public int Count => _entries.Count;
@@ -29,31 +28,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public StoreValueType? TypeOf(string key) => _entries.TypeOf(key);
 
     /// <summary>All or none: when <paramref name="writes"/> throws, every write it made is taken back.</summary>
-    public void Batch(Action writes)
-    {
-        ArgumentNullException.ThrowIfNull(writes);
-        if (_inBatch)
-        {
-            writes();
-            return;
-        }
-        _inBatch = true;
-        _entries.OpenJournal();
-        try
-        {
-            writes();
-            _entries.Keep();
-        }
-        catch
-        {
-            _entries.Undo();
-            throw;
-        }
-        finally
-        {
-            _inBatch = false;
-        }
-    }
+    public void Batch(Action writes) => _entries.RunBatch(writes);
 
     public void Dispose()
     {

@@ -41,6 +41,40 @@ internal sealed class TypedEntries
         _entries[key] = value;
     }
 
+    /// <summary>Whether a batch of <see cref="RunBatch"/> is open.</summary>
+    public bool InBatch { get; private set; }
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> all or none, in memory: when they throw, every change they made is taken
+    /// back. A batch inside a batch joins it. True when this was the outermost batch (it has just ended).
+    /// </summary>
+    public bool RunBatch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (InBatch)
+        {
+            writes();
+            return false;
+        }
+        InBatch = true;
+        OpenJournal();
+        try
+        {
+            writes();
+            Keep();
+        }
+        catch
+        {
+            Undo();
+            throw;
+        }
+        finally
+        {
+            InBatch = false;
+        }
+        return true;
+    }
+
     /// <summary>Starts remembering changes; <see cref="Keep"/> or <see cref="Undo"/> ends it.</summary>
     public void OpenJournal()
     {

@@ -22,7 +22,6 @@ public sealed class UnsavedProgressStore : IKeyValueStore, ISavingStatus
     private SqliteKeyValueStore? _file;
     private readonly TimeSpan _retryAfter;
     private long _lastTry = Stopwatch.GetTimestamp();
-    private bool _inBatch;
 
     internal UnsavedProgressStore(string path, string reason, IEnumerable<KeyValuePair<string, StoredValue>> entries, Func<SqliteKeyValueStore>? reopen, Action<string> log, TimeSpan? retryAfter = null)
     {
@@ -94,28 +93,7 @@ public sealed class UnsavedProgressStore : IKeyValueStore, ISavingStatus
             _file.Batch(writes);
             return;
         }
-        if (_inBatch)
-        {
-            writes();
-            return;
-        }
-        _inBatch = true;
-        _entries.OpenJournal();
-        try
-        {
-            writes();
-            _entries.Keep();
-        }
-        catch
-        {
-            _entries.Undo();
-            throw;
-        }
-        finally
-        {
-            _inBatch = false;
-        }
-        TryFile();
+        if (_entries.RunBatch(writes)) TryFile();
     }
 
     /// <summary>A quit is the last chance to save: the file is tried once more, whenever the last try was.</summary>
@@ -138,7 +116,7 @@ public sealed class UnsavedProgressStore : IKeyValueStore, ISavingStatus
             return;
         }
         _entries.Set(key, value);
-        if (!_inBatch) TryFile();
+        if (!_entries.InBatch) TryFile();
     }
 
     /// <summary>Opens the file again when it is time to; on success writes every entry held to it.</summary>

@@ -106,27 +106,7 @@ internal sealed class SceneryBuilder(TrackLevel level, TrackParts parts, TrackMa
         }
     }
 
-    private bool NearRoad(Vector3 spot, float margin)
-    {
-        for (var s = 0f; s <= _line.Length; s += 4f)
-        {
-            var p = _line.At(s);
-            var d = new Vector2(p.Position.X - spot.X, p.Position.Z - spot.Z).Length();
-            if (d < p.Width * 0.5f + margin) return true;
-        }
-        return false;
-    }
+    private bool NearRoad(Vector3 spot, float margin) => Places.NearRoad(spot, margin);
 
-    /// <summary>A fixed pseudo-random number 0..1 for an index, so scenery is the same on every build.</summary>
-    private static float Hash(int i)
-    {
-        unchecked
-        {
-            var h = (uint)i * 2654435761u;
-            h ^= h >> 16;
-            h *= 2246822519u;
-            h ^= h >> 13;
-            return (h & 0xFFFFFF) / (float)0x1000000;
-        }
-    }
+    private static float Hash(int i) => SceneryPlaces.Hash(i);
 }
