@@ -4,7 +4,7 @@ namespace Stuntyard.Engine.Scenes;
 /// The <c>instance</c> static of a component type: the component of the running world that made itself
 /// the instance. It reads null once that component is destroyed (a scene load destroys it) and in every
 /// new world, so no caller ever reaches a dead component or one of another world. A component declares
-/// its spec-named accessor in one line and assigns it where it registers itself:
+/// its named accessor in one line and assigns it where it registers itself:
 /// <code>
 /// public static Booster_Kyt? instance { get => LiveInstance&lt;Booster_Kyt&gt;.Value; set => LiveInstance&lt;Booster_Kyt&gt;.Value = value; }
 /// protected override void OnCreated() => instance = this;

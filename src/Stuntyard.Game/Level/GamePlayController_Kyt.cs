@@ -10,7 +10,7 @@ using Stuntyard.Game.Progress;
 namespace Stuntyard.Game.Level;
 
 /// <summary>
-/// The level controller of the two level scenes: the spec-named shell of a level run. It keeps the run's
+/// The level controller of the two level scenes: the shell of a level run that scenes and scripts reach by name. It keeps the run's
 /// fields and operations and hands the work to small parts: the start-up (<see cref="LevelStartUp"/>), the
 /// run's events and pay-out (<see cref="LevelRun"/>), the claim (<see cref="ClaimFlow"/>), the count-ups and the
 /// top bar (<see cref="CompleteCountUps"/>, <see cref="LevelTopBar"/>) and the panel buttons (<see cref="LevelPanelButtons"/>).
