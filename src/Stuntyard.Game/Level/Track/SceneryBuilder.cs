@@ -14,7 +14,7 @@ internal sealed class SceneryBuilder(TrackLevel level, TrackParts parts, TrackMa
 {
     private readonly TrackLine _line = level.Line;
     private readonly SceneryMaterials _look = new();
-    private SceneryPlaces Places => new(_line);
+    private readonly SceneryPlaces _places = new(level.Line);
 
     public void Build(SceneObject root)
     {
@@ -30,7 +30,7 @@ internal sealed class SceneryBuilder(TrackLevel level, TrackParts parts, TrackMa
             var trees = parts.Node(root, "Scenery", Vector3.Zero, Quaternion.Identity);
             Trees(trees);
             decorate?.Invoke(trees, FeatureKind.Scenery);
-            var country = new GroundScenery(level, parts, _look, Places) { Trunk = materials.Trunk };
+            var country = new GroundScenery(level, parts, _look, _places) { Trunk = materials.Trunk };
             var horizon = parts.Node(root, "Horizon", Vector3.Zero, Quaternion.Identity);
             country.Horizon(horizon);
             decorate?.Invoke(horizon, FeatureKind.Scenery);
@@ -47,7 +47,7 @@ internal sealed class SceneryBuilder(TrackLevel level, TrackParts parts, TrackMa
             var clouds = parts.Node(root, "Scenery", Vector3.Zero, Quaternion.Identity);
             Clouds(clouds, min.Y);
             decorate?.Invoke(clouds, FeatureKind.Scenery);
-            var sky = new SkyScenery(level, parts, _look, Places, materials.Cloud);
+            var sky = new SkyScenery(level, parts, _look, _places, materials.Cloud);
             var far = parts.Node(root, "Horizon", Vector3.Zero, Quaternion.Identity);
             sky.Far(far, centre, size, min.Y);
             decorate?.Invoke(far, FeatureKind.Scenery);
@@ -106,7 +106,7 @@ internal sealed class SceneryBuilder(TrackLevel level, TrackParts parts, TrackMa
         }
     }
 
-    private bool NearRoad(Vector3 spot, float margin) => Places.NearRoad(spot, margin);
+    private bool NearRoad(Vector3 spot, float margin) => _places.NearRoad(spot, margin);
 
     private static float Hash(int i) => SceneryPlaces.Hash(i);
 }

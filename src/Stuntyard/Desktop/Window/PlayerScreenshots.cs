@@ -32,6 +32,13 @@ internal sealed class PlayerScreenshots(string dataFolder, Stuntyard.Engine.App.
     {
         if (_requested is not { } path) return;
         _requested = null;
+        Capture(path);
+    }
+
+    // Apart from the check above: the closure handed to the worker would otherwise be made on every frame's
+    // call, screenshot or not (a lambda's captured locals live from the start of the method that declares them).
+    private void Capture(string path)
+    {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Interlocked.Increment(ref _writing);
