@@ -67,32 +67,24 @@ internal sealed class YardScenery(TrackParts parts, TrackMaterials materials, fl
     }
 
     /// <summary>
-    /// Few large shapes: on each side four places, each a hill or a mountain, and a mountain off each corner.
-    /// Kept on the grass, which reaches 300 m beyond the fence.
+    /// Few large shapes, as a round shape costs many triangles: on each side three mountains, one green hill
+    /// in front of them and a mountain off each corner; kept on the grass, which reaches 300 m beyond the fence.
     /// </summary>
     private void Horizon(SceneObject holder)
     {
         for (var side = 0; side < 4; side++)
         {
-            for (var k = 0; k < 4; k++)
+            for (var k = 0; k < 3; k++)
             {
-                var i = side * 4 + k;
-                var along = (k - 1.5f) * _half * 0.5f + (Hash(i + 400) - 0.5f) * 60f;
-                if (Hash(i + 401) < 0.4f)
-                {
-                    var width = 110f + Hash(i + 402) * 60f;
-                    var spot = At(side, along, 95f + width * 0.3f + Hash(i + 403) * 25f);
-                    _props.Hill(holder, spot, Orientation.Yaw(side * 90f), width, 24f + Hash(i + 404) * 22f);
-                }
-                else
-                {
-                    var width = 100f + Hash(i + 405) * 60f;
-                    _props.Mountain(holder, At(side, along, 150f + Hash(i + 406) * 60f), width, 75f + Hash(i + 407) * 60f);
-                }
+                var i = side * 3 + k;
+                var along = (k - 1) * _half * 0.68f + (Hash(i + 400) - 0.5f) * 70f;
+                _props.Mountain(holder, At(side, along, 165f + Hash(i + 401) * 45f), 110f + Hash(i + 402) * 60f, 65f + Hash(i + 403) * 65f);
             }
+            var width = 120f + Hash(side + 404) * 50f;
+            var hillAlong = (side % 2 == 0 ? -1f : 1f) * _half * (0.25f + Hash(side + 405) * 0.2f);
+            _props.Hill(holder, At(side, hillAlong, 100f + width * 0.3f), Orientation.Yaw(side * 90f), width, 26f + Hash(side + 406) * 18f);
             // Off the corner clockwise from this side, on the diagonal.
-            var corner = At(side, _half + 130f, 130f);
-            _props.Mountain(holder, corner, 130f + Hash(side + 410) * 40f, 90f + Hash(side + 411) * 50f);
+            _props.Mountain(holder, At(side, _half + 130f, 130f), 130f + Hash(side + 410) * 40f, 90f + Hash(side + 411) * 50f);
         }
     }
 
