@@ -45,7 +45,11 @@ internal sealed class YardScenery(TrackParts parts, TrackMaterials materials, fl
 
     private static float Hash(int i) => SceneryPlaces.Hash(i);
 
-    /// <summary>A ring of pines just outside the fence, placed by a fixed pattern.</summary>
+    /// <summary>
+    /// A ring of pines just outside the fence, placed by a fixed pattern. Trunk and crown stand straight under
+    /// the holder and the trunks are square, as in the country's tree line: fewer objects to walk each frame
+    /// and fewer triangles, at every step.
+    /// </summary>
     private void Ring(SceneObject holder)
     {
         var i = 0;
@@ -54,16 +58,12 @@ internal sealed class YardScenery(TrackParts parts, TrackMaterials materials, fl
             for (var side = 0; side < 4; side++)
             {
                 var wobble = ((i * 7 + side * 13) % 11) / 11f;
-                Tree(holder, At(side, along, 8f + wobble * 14f), 0.8f + wobble * 0.5f);
+                var at = At(side, along, 8f + wobble * 14f);
+                var scale = 0.8f + wobble * 0.5f;
+                parts.Mesh(holder, "Trunk", MeshShape.Box, at + new Vector3(0, 1.6f * scale, 0), Quaternion.Identity, new Vector3(0.6f, 3.2f, 0.6f) * scale, materials.Trunk);
+                parts.Mesh(holder, "Leaves", MeshShape.Cone, at + new Vector3(0, 5.2f * scale, 0), Quaternion.Identity, new Vector3(4.2f, 6f, 4.2f) * scale, materials.Leaves);
             }
         }
-    }
-
-    private void Tree(SceneObject parent, Vector3 at, float scale)
-    {
-        var tree = parts.Node(parent, "Tree", at, Quaternion.Identity);
-        parts.Mesh(tree, "Trunk", MeshShape.Cylinder, new Vector3(0, 1.6f * scale, 0), Quaternion.Identity, new Vector3(0.6f, 3.2f, 0.6f) * scale, materials.Trunk);
-        parts.Mesh(tree, "Leaves", MeshShape.Cone, new Vector3(0, 5.2f * scale, 0), Quaternion.Identity, new Vector3(4.2f, 6f, 4.2f) * scale, materials.Leaves);
     }
 
     /// <summary>
