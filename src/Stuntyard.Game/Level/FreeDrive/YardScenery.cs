@@ -67,21 +67,22 @@ internal sealed class YardScenery(TrackParts parts, TrackMaterials materials, fl
     }
 
     /// <summary>
-    /// Few large shapes, as a round shape costs many triangles: on each side three mountains, one green hill
-    /// in front of them and a mountain off each corner; kept on the grass, which reaches 300 m beyond the fence.
+    /// Few large shapes, as each costs triangles and a near one many pixels: on each side two mountains with
+    /// a green hill between them, and a mountain off each corner; kept on the grass, which reaches 300 m
+    /// beyond the fence.
     /// </summary>
     private void Horizon(SceneObject holder)
     {
         for (var side = 0; side < 4; side++)
         {
-            for (var k = 0; k < 3; k++)
+            for (var k = 0; k < 2; k++)
             {
-                var i = side * 3 + k;
-                var along = (k - 1) * _half * 0.68f + (Hash(i + 400) - 0.5f) * 70f;
+                var i = side * 2 + k;
+                var along = (k * 2 - 1) * _half * 0.55f + (Hash(i + 400) - 0.5f) * 60f;
                 _props.Mountain(holder, At(side, along, 165f + Hash(i + 401) * 45f), 110f + Hash(i + 402) * 60f, 65f + Hash(i + 403) * 65f);
             }
             var width = 120f + Hash(side + 404) * 50f;
-            var hillAlong = (side % 2 == 0 ? -1f : 1f) * _half * (0.25f + Hash(side + 405) * 0.2f);
+            var hillAlong = (Hash(side + 405) - 0.5f) * _half * 0.3f;
             _props.Hill(holder, At(side, hillAlong, 100f + width * 0.3f), Orientation.Yaw(side * 90f), width, 26f + Hash(side + 406) * 18f);
             // Off the corner clockwise from this side, on the diagonal.
             _props.Mountain(holder, At(side, _half + 130f, 130f), 130f + Hash(side + 410) * 40f, 90f + Hash(side + 411) * 50f);
@@ -100,13 +101,13 @@ internal sealed class YardScenery(TrackParts parts, TrackMaterials materials, fl
                 var i = side * 40 + k;
                 var middle = first + (k + 0.5f) * Stretch;
                 var kind = Hash(i + 500);
-                if (kind < 0.6f) Field(holder, side, middle, i);
-                else if (kind < 0.85f) Farm(holder, side, middle, i);
+                if (kind < 0.45f) Field(holder, side, middle, i);
+                else if (kind < 0.75f) Farm(holder, side, middle, i);
             }
             var r = 0;
             for (var along = -_half + 30f; along < _half - 20f; along += 150f, r++) Rock(holder, side, along, side * 40 + r);
             var t = 0;
-            for (var along = -_half - 50f; along < _half + 50f; along += 26f, t++) TreeLine(holder, side, along, side * 60 + t);
+            for (var along = -_half - 50f; along < _half + 50f; along += 34f, t++) TreeLine(holder, side, along, side * 60 + t);
         }
     }
 
