@@ -12,7 +12,8 @@ namespace Stuntyard.Tests.Monkey;
 /// </summary>
 public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> keyActions)
 {
-    // The exit panel's "Yes" quits the game, which ends a session rather than testing it.
+    // The exit panel's "Yes" quits the game, which ends a session rather than testing it: neither clicked nor
+    // pressed with Enter once the arrows have put the focus on it.
     private static readonly HashSet<string> Never = new(StringComparer.Ordinal) { "Yes" };
 
     // The controls a player presses and holds rather than clicks.
@@ -57,7 +58,7 @@ public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> key
         if (roll < 0.45 && controls.Count > 0) return Click(controls, preferUntried: false);
         if (roll < 0.55) return Line("hold", Pick(DriveInputs), Seconds(0.2, 4, framesLeft));
         if (roll < 0.62 && _held.Count > 0) return Release();
-        if (roll < 0.66 && keyActions.Count > 0) return Line("key", Pick(keyActions.Order(StringComparer.Ordinal).ToArray()));
+        if (roll < 0.66 && keyActions.Count > 0) return KeyOrWait(framesLeft);
         if (roll < 0.70) return Line("drag", Number(_random.Next(-600, 601)));
         if (roll < 0.72 && world.FindWithTag("Player") != null)
         {
@@ -138,6 +139,14 @@ public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> key
         foreach (var c in controls) s.Append('|').Append(c.Object.Name);
         foreach (var t in world.FindComponents<UiText>()) s.Append('/').Append(t.Text);
         return s.ToString();
+    }
+
+    /// <summary>A keyboard action; Enter is held back while the focus ring is on a control the player never presses.</summary>
+    private string KeyOrWait(int framesLeft)
+    {
+        var action = Pick(keyActions.Order(StringComparer.Ordinal).ToArray());
+        var pressesFocused = action == "confirm" && world.Pointer.Focus.Shown is { } focused && Never.Contains(focused.Object.Name);
+        return pressesFocused ? Line("wait", Seconds(0.1, 2, framesLeft)) : Line("key", action);
     }
 
     private string Release()

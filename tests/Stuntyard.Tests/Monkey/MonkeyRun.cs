@@ -16,6 +16,9 @@ public static class MonkeyRun
     public const double RestlessAfterSeconds = 240;
     public const double WayOutWithinSeconds = 480;
 
+    /// <summary>Steps in a row that ran no frame after which the session is stuck: a session ends on frames played.</summary>
+    public const int StalledSteps = 1000;
+
     public static MonkeyResult Play(int seed, int frames, string dataFolder) =>
         Run(seed, dataFolder, (world, keys) => new MonkeyPlayer(world, seed, keys), frames, script: null);
 
@@ -43,12 +46,18 @@ public static class MonkeyRun
             var player = makePlayer?.Invoke(world, KeyActions(world));
             var sceneSince = 0.0;
             var scene = "";
+            var stalled = 0;
             for (var i = 0; script != null ? i < script.Count : frame < frames; i++)
             {
                 var line = script != null ? script[i] : player!.Next(frames - frame);
                 lines.Add(line);
+                var framesBefore = frame;
                 var result = runner.Run("monkey", line);
                 if (result.ExitCode != 0) return new MonkeyResult(seed, frame, Describe(result), lines, scenes);
+                // The player never asks to quit, and a quit game runs no more frames: the session would never end.
+                if (world.App.QuitRequested) return new MonkeyResult(seed, frame, $"the game quit on \"{line}\"", lines, scenes);
+                stalled = frame == framesBefore ? stalled + 1 : 0;
+                if (stalled >= StalledSteps) return new MonkeyResult(seed, frame, $"no frame ran in the last {StalledSteps} steps", lines, scenes);
 
                 if (world.Scenes.ActiveSceneName != scene || player == null)
                 {

@@ -1,3 +1,6 @@
+using Stuntyard.Engine.App;
+using Stuntyard.Engine.Scenarios;
+using Stuntyard.Game;
 using Stuntyard.Tests.Support;
 using Xunit.Abstractions;
 
@@ -51,5 +54,39 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         var two = MonkeyRun.Play(7, 6000, b.Path);
         Assert.True(one.Passed, one.Failure);
         Assert.Equal(one.Lines, two.Lines);
+    }
+
+    // The exit panel's "Yes" reached with the arrows and Enter: the quit froze seed 108's session for good, as no frame ran after it.
+    private static readonly string[] QuitByKeys = ["scene Main", "wait 1", "press Exit", "wait 0.5", "key right", "key confirm"];
+
+    [Fact]
+    public void A_quit_ends_the_session_with_a_failure_that_names_its_step()
+    {
+        using var folder = new TempFolder();
+        var result = MonkeyRun.Replay(108, [.. QuitByKeys, "wait 1"], folder.Path);
+        Assert.Equal("the game quit on \"key confirm\"", result.Failure);
+    }
+
+    [Fact]
+    public void The_player_does_not_press_Enter_on_the_quit_button()
+    {
+        using var folder = new TempFolder();
+        var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = folder.Path, Seed = 1, LogToFile = false });
+        try
+        {
+            var runner = GameScenarios.CreateRunner(world, output: TextWriter.Null);
+            Assert.Equal(ScenarioResult.Passed, runner.Run("quit", string.Join('\n', QuitByKeys[..^1])));
+            Assert.Equal("Yes", world.Pointer.Focus.Shown?.Object.Name);
+
+            var player = new MonkeyPlayer(world, 1, new HashSet<string>(StringComparer.Ordinal) { "confirm" });
+            var steps = Enumerable.Range(0, 300).Select(_ => player.Next(1000)).ToList();
+            Assert.DoesNotContain("key confirm", steps);
+            Assert.DoesNotContain("press Yes", steps);
+        }
+        finally
+        {
+            world.Store.Dispose();
+            world.Dispose();
+        }
     }
 }
