@@ -88,7 +88,7 @@ public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> key
         var control = pool[index];
         var name = control.Object.Name;
         _presses[(screen, name)] = _presses.GetValueOrDefault((screen, name)) + 1;
-        _pressedHere.Add(name);
+        Pressed(name);
         switch (control)
         {
             case UiSlider slider:
@@ -145,8 +145,27 @@ public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> key
     private string KeyOrWait(int framesLeft)
     {
         var action = Pick(keyActions.Order(StringComparer.Ordinal).ToArray());
-        var pressesFocused = action == "confirm" && world.Pointer.Focus.Shown is { } focused && Never.Contains(focused.Object.Name);
-        return pressesFocused ? Line("wait", Seconds(0.1, 2, framesLeft)) : Line("key", action);
+        var pressed = action == "confirm" ? EnterPresses() : null;
+        if (pressed != null && Never.Contains(pressed.Object.Name)) return Line("wait", Seconds(0.1, 2, framesLeft));
+        // Enter presses a control as a click would, and may be the press that leads out.
+        if (pressed != null) Pressed(pressed.Object.Name);
+        return Line("key", action);
+    }
+
+    /// <summary>
+    /// The control Enter presses: the one the focus ring is shown on, else (the ring hides after a click) the
+    /// top-most default button a click would reach.
+    /// </summary>
+    private UiControl? EnterPresses() =>
+        world.Pointer.Focus.Shown ?? Pressable().LastOrDefault(c => c is UiButton { IsDefault: true });
+
+    /// <summary>
+    /// Notes a press for this scene's way out. An ad's banner or card never leads out: remembered, it would
+    /// send a player that wants out back to it.
+    /// </summary>
+    private void Pressed(string name)
+    {
+        if (!MonkeyInvariants.AdsOnly.Contains(name)) _pressedHere.Add(name);
     }
 
     private string Release()

@@ -1,5 +1,7 @@
 using Stuntyard.Engine.App;
 using Stuntyard.Engine.Scenarios;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Ui;
 using Stuntyard.Game;
 using Stuntyard.Tests.Support;
 using Xunit.Abstractions;
@@ -54,6 +56,32 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         var two = MonkeyRun.Play(7, 6000, b.Path);
         Assert.True(one.Passed, one.Failure);
         Assert.Equal(one.Lines, two.Lines);
+    }
+
+    [Fact]
+    public void A_scene_left_with_Enter_is_left_the_same_way_when_the_player_wants_out()
+    {
+        // Seed 112 left the main menu with Enter on Play and on Drive; its way out was remembered as the clicks
+        // before those (a sponsor card, the other games' buttons), and it stayed for 720 s at frame 88 743.
+        using var folder = new TempFolder();
+        var result = MonkeyRun.Play(112, 90_000, folder.Path);
+        Assert.True(result.Passed, result.Failure);
+    }
+
+    [Fact]
+    public void A_way_out_that_stops_working_is_reported_as_a_stuck_scene()
+    {
+        // Once the player has driven to the mode selection and come back to the main menu, the garage's Drive
+        // stops working: Main can no longer be left, while its other controls stay there to press.
+        using var folder = new TempFolder();
+        var left = false;
+        var result = MonkeyRun.Play(112, 150_000, folder.Path, world =>
+        {
+            var scene = world.Scenes.ActiveSceneName;
+            left |= scene == SceneList.ModeSelectionKyt;
+            if (left && scene == SceneList.Main && world.Find("BuyVehical")?.Get<UiButton>() is { } drive) drive.Interactable = false;
+        });
+        Assert.Equal("no way out of 'Main' found in 480 s, though its presses led out of it before", result.Failure);
     }
 
     // The exit panel's "Yes" reached with the arrows and Enter: the quit froze seed 108's session for good, as no frame ran after it.
