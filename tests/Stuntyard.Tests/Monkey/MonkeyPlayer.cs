@@ -141,7 +141,7 @@ public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> key
         return s.ToString();
     }
 
-    /// <summary>A keyboard action; Enter is held back while the focus ring is on a control the player never presses.</summary>
+    /// <summary>A keyboard action; Enter is held back while it would press a control the player never presses.</summary>
     private string KeyOrWait(int framesLeft)
     {
         var action = Pick(keyActions.Order(StringComparer.Ordinal).ToArray());
@@ -153,8 +153,8 @@ public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> key
     }
 
     /// <summary>
-    /// The control Enter presses: the one the focus ring is shown on, else (the ring hides after a click) the
-    /// top-most default button a click would reach.
+    /// The control Enter presses: the one the focus ring is shown on, else (the ring hides after a click) a
+    /// default button a click would reach.
     /// </summary>
     private UiControl? EnterPresses() =>
         world.Pointer.Focus.Shown ?? Pressable().LastOrDefault(c => c is UiButton { IsDefault: true });
