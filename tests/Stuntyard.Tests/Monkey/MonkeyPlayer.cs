@@ -103,14 +103,30 @@ public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> key
         }
     }
 
-    /// <summary>On a new scene, the last presses made in the one before are remembered as its way out.</summary>
+    /// <summary>
+    /// On a new scene, the presses made in the one before are remembered as its way out: each control once, in
+    /// the order of its last press. The whole visit counts, as a way out may start many presses before the one that
+    /// left (Play, then a car or two, then Drive), and a panel opened on the way was closed after it was opened.
+    /// </summary>
     private void NoteScene()
     {
         var scene = world.Scenes.ActiveSceneName;
         if (scene == _scene) return;
-        if (_pressedHere.Count > 0) _waysOut[_scene] = [.. _pressedHere.TakeLast(4)];
+        if (_pressedHere.Count > 0) _waysOut[_scene] = LastOfEach(_pressedHere);
         _pressedHere.Clear();
         _scene = scene;
+    }
+
+    private static string[] LastOfEach(List<string> presses)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var latestFirst = new List<string>();
+        for (var i = presses.Count - 1; i >= 0; i--)
+        {
+            if (seen.Add(presses[i])) latestFirst.Add(presses[i]);
+        }
+        latestFirst.Reverse();
+        return [.. latestFirst];
     }
 
     /// <summary>

@@ -58,13 +58,17 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         Assert.Equal(one.Lines, two.Lines);
     }
 
-    [Fact]
-    public void A_scene_left_with_Enter_is_left_the_same_way_when_the_player_wants_out()
+    [Theory]
+    // Left the main menu with Enter on Play and on Drive: its way out was remembered as the clicks before those
+    // (a sponsor card, the other games' buttons), and it stayed 720 s until frame 88 743.
+    [InlineData(112, 90_000)]
+    // Left it with Play, a locked car, Car0 and Drive: the way out kept the last four presses, without Play, and
+    // the player got lost on the settings' controls page until frame 144 055.
+    [InlineData(169, 145_000)]
+    public void A_player_that_wants_out_of_a_scene_leaves_it_the_way_it_left_before(int seed, int frames)
     {
-        // Seed 112 left the main menu with Enter on Play and on Drive; its way out was remembered as the clicks
-        // before those (a sponsor card, the other games' buttons), and it stayed for 720 s at frame 88 743.
         using var folder = new TempFolder();
-        var result = MonkeyRun.Play(112, 90_000, folder.Path);
+        var result = MonkeyRun.Play(seed, frames, folder.Path);
         Assert.True(result.Passed, result.Failure);
     }
 
