@@ -78,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         _programs.BeginFrame(ambientSky, ambientGround, _packet.LampPositions, _packet.LampColours);
         _programs.SetView(day.SunDir, day.SunColour * 0.92f, SkyDome.Rgb(sky.Horizon), new Vector2(fogStart, view.Far), view.Eye, view.Forward);
 
-        if (quality.Shadows && Environment.GetEnvironmentVariable("NOSHADOW") == null && _shadows.Draw(_packet, view.Eye, view.Forward, day.SunDir, quality.Detail))
+        if (quality.Shadows && _shadows.Draw(_packet, view.Eye, view.Forward, day.SunDir, quality.Detail))
         {
             _profile.End(FramePass.Shadow);
             _programs.SetShadow(_shadows.Map!);
@@ -139,7 +139,7 @@ internal sealed class SceneRenderer : IDisposable
         _opaque.Draw(_packet);
         if (mainView) _profile.End(FramePass.Opaque);
         // A plain sky is the horizon's colour the view was cleared with, which the fog fades into: no dome to fill.
-        if (!quality.PlainSky && Environment.GetEnvironmentVariable("NOSKY") == null) _sky.Draw(_meshes.SkyUpper, _meshes.SkyLower, day.Sky, view.Eye, day.SunDir, day.SunColour, day.Time, clouds: quality.Detail >= 1);
+        if (!quality.PlainSky) _sky.Draw(_meshes.SkyUpper, _meshes.SkyLower, day.Sky, view.Eye, day.SunDir, day.SunColour, day.Time, clouds: quality.Detail >= 1);
         if (mainView) _profile.End(FramePass.Sky);
         Rlgl.SetCullFace(0);
         _transparent.Draw(_packet);
