@@ -7,6 +7,7 @@ using Stuntyard.Engine.Rendering;
 using Stuntyard.Engine.Scenes;
 using Stuntyard.Engine.Store;
 using Stuntyard.Game;
+using Stuntyard.Game.Common;
 using Stuntyard.Game.Level;
 using Stuntyard.Game.Level.Track;
 using Stuntyard.Game.Progress;
@@ -171,7 +172,7 @@ public static class FrameBench
     {
         var o = Options.Parse(args);
         if (o.Problem != null) return Usage(o.Problem);
-        var world = LevelWorld(o.Set, o.Level, o.Guides, out var scene);
+        var world = AtStep(LevelWorld(o.Set, o.Level, o.Guides, out var scene), o.Quality);
         if (o.Scene != null && !world.Scenes.IsRegistered(o.Scene)) return Usage($"there is no scene '{o.Scene}' in this build; scenes: {string.Join(", ", world.Scenes.RegisteredNames)}");
         world.Scenes.Activate(o.Scene ?? scene);
         world.Rendering.SetQuality(o.Quality);
@@ -322,6 +323,7 @@ public static class FrameBench
         if (o.Problem != null) return Usage(o.Problem);
         if (o.Scene == null) return Usage("frame-scene needs --scene NAME");
         var world = LevelWorld(o.Scene == SceneList.ImpossibleStunts ? 2 : 1, o.Level, o.Guides, out _);
+        if (o.QualityGiven) AtStep(world, o.Quality);
         if (!world.Scenes.IsRegistered(o.Scene)) return Usage($"there is no scene '{o.Scene}' in this build; scenes: {string.Join(", ", world.Scenes.RegisteredNames)}");
         world.Scenes.Activate(o.Scene);
         if (o.QualityGiven) world.Rendering.SetQuality(o.Quality);
@@ -400,6 +402,20 @@ public static class FrameBench
         world.Store.SetInt(set == 1 ? Keys.SelectedLevel : Keys.SelectedLevel1, level - 1);
         world.Store.SetInt(Keys.TutStates, 16); // past the first-run tutorial: no hints stop the drive
         if (guides != null) GuidesSetup.Apply(world, set, level, guides);
+        return world;
+    }
+
+    /// <summary>
+    /// Stores the settings step of engine quality level <paramref name="quality"/>, where it is one: the main
+    /// menu applies the stored step when it opens, so without it a menu was drawn at the default step
+    /// whatever step the bench asked for.
+    /// </summary>
+    private static World AtStep(World world, int quality)
+    {
+        for (var step = 0; step < QualityKeys.EngineLevels.Count; step++)
+        {
+            if (QualityKeys.EngineLevels[step] == quality) world.Store.SetInt(Keys.Quality, step);
+        }
         return world;
     }
 

@@ -18,9 +18,12 @@ public sealed class RenderSettings
     public static readonly IReadOnlyList<QualityLevel> QualityLevels =
     [
         // The low steps are for machines without a graphics card: a plain sky, flat colours where a texture
-        // is only noise, coarse round shapes and a shorter view.
-        new("Very Low", 0, 180f, false, 0, 0.75f, PlainSky: true, FlatNoise: true),
-        new("Low", 0, 220f, false, 0, PlainSky: true, FlatNoise: true),
+        // is only noise, coarse round shapes, a shorter view, and the 3D view drawn at two thirds (half) of
+        // the window's size and scaled up, the interface staying sharp. On one software-rasteriser thread
+        // filling pixels is the whole cost: two thirds fill 44 % of them, and the scaling up costs less
+        // than it saves (a ground level at Low: 17.9 ms a frame at full size, 13.2 ms at two thirds).
+        new("Very Low", 0, 180f, false, 0, 0.5f, PlainSky: true, FlatNoise: true),
+        new("Low", 0, 220f, false, 0, 0.67f, PlainSky: true, FlatNoise: true),
         new("Medium", 0, 360f, false, 1),
         new("High", 0, 480f, true, 2),
         new("Very High", 4, 650f, true, 2),

@@ -61,6 +61,7 @@ public sealed class ScenarioRunner
     private readonly Action<string?> _launch;
     private string? _startScene;
     private bool _started;
+    private string? _quitAt;
 
     /// <param name="world">The world to play.</param>
     /// <param name="launch">Starts the game with the named scene, or the scene at build index 0 when null.</param>
@@ -133,6 +134,12 @@ public sealed class ScenarioRunner
                 return new ScenarioResult(1, $"{file}:{line.Number}: expected to play the script to its end, found the run stopped before this line");
             }
             var spec = _commands[line.Command];
+            // A quit game runs no more frames: a line that needs time would pass or fail on a frozen world, and
+            // hide where the game went. Checks of what it left (the log, the store) still read.
+            if (spec.AdvancesTime && _quitAt != null)
+            {
+                return new ScenarioResult(1, $"{file}:{line.Number}: expected the game to be running, found it quit at {_quitAt}");
+            }
             try
             {
                 if (spec.AdvancesTime) EnsureStarted();
@@ -148,6 +155,7 @@ public sealed class ScenarioRunner
                 Console.Error.WriteLine(e);
                 return new ScenarioResult(1, $"{file}:{line.Number}: expected the game to keep running, found {e.GetType().Name}: {e.Message}");
             }
+            if (World.App.QuitRequested) _quitAt ??= $"{file}:{line.Number} ({ScenarioScript.Shorten(line.Text)})";
         }
         return ScenarioResult.Passed;
     }

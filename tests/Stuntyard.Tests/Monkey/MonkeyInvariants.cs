@@ -27,7 +27,7 @@ public sealed class MonkeyInvariants(World world)
     };
 
     // The ads' banners and sponsor cards: a click on them opens the advertiser, it does not go on in the game.
-    private static readonly HashSet<string> AdsOnly = new(StringComparer.Ordinal) { "AdBanner", "AdMediumRectangle", "AdSponsor" };
+    internal static readonly HashSet<string> AdsOnly = new(StringComparer.Ordinal) { "AdBanner", "AdMediumRectangle", "AdSponsor" };
 
     private int _tutorial;
     private string _scene = "";

@@ -12,7 +12,8 @@ namespace Stuntyard.Tests.Monkey;
 /// </summary>
 public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> keyActions)
 {
-    // The exit panel's "Yes" quits the game, which ends a session rather than testing it.
+    // The exit panel's "Yes" quits the game, which ends a session rather than testing it: neither clicked nor
+    // pressed with Enter once the arrows have put the focus on it.
     private static readonly HashSet<string> Never = new(StringComparer.Ordinal) { "Yes" };
 
     // The controls a player presses and holds rather than clicks.
@@ -57,7 +58,7 @@ public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> key
         if (roll < 0.45 && controls.Count > 0) return Click(controls, preferUntried: false);
         if (roll < 0.55) return Line("hold", Pick(DriveInputs), Seconds(0.2, 4, framesLeft));
         if (roll < 0.62 && _held.Count > 0) return Release();
-        if (roll < 0.66 && keyActions.Count > 0) return Line("key", Pick(keyActions.Order(StringComparer.Ordinal).ToArray()));
+        if (roll < 0.66 && keyActions.Count > 0) return KeyOrWait(framesLeft);
         if (roll < 0.70) return Line("drag", Number(_random.Next(-600, 601)));
         if (roll < 0.72 && world.FindWithTag("Player") != null)
         {
@@ -87,7 +88,7 @@ public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> key
         var control = pool[index];
         var name = control.Object.Name;
         _presses[(screen, name)] = _presses.GetValueOrDefault((screen, name)) + 1;
-        _pressedHere.Add(name);
+        Pressed(name);
         switch (control)
         {
             case UiSlider slider:
@@ -102,14 +103,30 @@ public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> key
         }
     }
 
-    /// <summary>On a new scene, the last presses made in the one before are remembered as its way out.</summary>
+    /// <summary>
+    /// On a new scene, the presses made in the one before are remembered as its way out: each control once, in
+    /// the order of its last press. The whole visit counts, as a way out may start many presses before the one that
+    /// left (Play, then a car or two, then Drive), and a panel opened on the way was closed after it was opened.
+    /// </summary>
     private void NoteScene()
     {
         var scene = world.Scenes.ActiveSceneName;
         if (scene == _scene) return;
-        if (_pressedHere.Count > 0) _waysOut[_scene] = [.. _pressedHere.TakeLast(4)];
+        if (_pressedHere.Count > 0) _waysOut[_scene] = LastOfEach(_pressedHere);
         _pressedHere.Clear();
         _scene = scene;
+    }
+
+    private static string[] LastOfEach(List<string> presses)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var latestFirst = new List<string>();
+        for (var i = presses.Count - 1; i >= 0; i--)
+        {
+            if (seen.Add(presses[i])) latestFirst.Add(presses[i]);
+        }
+        latestFirst.Reverse();
+        return [.. latestFirst];
     }
 
     /// <summary>
@@ -138,6 +155,33 @@ public sealed class MonkeyPlayer(World world, int seed, IReadOnlySet<string> key
         foreach (var c in controls) s.Append('|').Append(c.Object.Name);
         foreach (var t in world.FindComponents<UiText>()) s.Append('/').Append(t.Text);
         return s.ToString();
+    }
+
+    /// <summary>A keyboard action; Enter is held back while it would press a control the player never presses.</summary>
+    private string KeyOrWait(int framesLeft)
+    {
+        var action = Pick(keyActions.Order(StringComparer.Ordinal).ToArray());
+        var pressed = action == "confirm" ? EnterPresses() : null;
+        if (pressed != null && Never.Contains(pressed.Object.Name)) return Line("wait", Seconds(0.1, 2, framesLeft));
+        // Enter presses a control as a click would, and may be the press that leads out.
+        if (pressed != null) Pressed(pressed.Object.Name);
+        return Line("key", action);
+    }
+
+    /// <summary>
+    /// The control Enter presses: the one the focus ring is shown on, else (the ring hides after a click) a
+    /// default button a click would reach.
+    /// </summary>
+    private UiControl? EnterPresses() =>
+        world.Pointer.Focus.Shown ?? Pressable().LastOrDefault(c => c is UiButton { IsDefault: true });
+
+    /// <summary>
+    /// Notes a press for this scene's way out. An ad's banner or card never leads out: remembered, it would
+    /// send a player that wants out back to it.
+    /// </summary>
+    private void Pressed(string name)
+    {
+        if (!MonkeyInvariants.AdsOnly.Contains(name)) _pressedHere.Add(name);
     }
 
     private string Release()

@@ -16,14 +16,18 @@ public static class MonkeyRun
     public const double RestlessAfterSeconds = 240;
     public const double WayOutWithinSeconds = 480;
 
-    public static MonkeyResult Play(int seed, int frames, string dataFolder) =>
-        Run(seed, dataFolder, (world, keys) => new MonkeyPlayer(world, seed, keys), frames, script: null);
+    /// <summary>Steps in a row that ran no frame after which the session is stuck: a session ends on frames played.</summary>
+    public const int StalledSteps = 1000;
+
+    /// <param name="beforeStep">Runs before every step: a test breaks the game there to see the session find it.</param>
+    public static MonkeyResult Play(int seed, int frames, string dataFolder, Action<World>? beforeStep = null) =>
+        Run(seed, dataFolder, (world, keys) => new MonkeyPlayer(world, seed, keys), frames, script: null, beforeStep);
 
     /// <summary>Replays a session's lines (a script written by a failed run) with the invariants checked after every frame.</summary>
     public static MonkeyResult Replay(int seed, IReadOnlyList<string> lines, string dataFolder) =>
-        Run(seed, dataFolder, null, int.MaxValue, lines);
+        Run(seed, dataFolder, null, int.MaxValue, lines, beforeStep: null);
 
-    private static MonkeyResult Run(int seed, string dataFolder, Func<World, IReadOnlySet<string>, MonkeyPlayer>? makePlayer, int frames, IReadOnlyList<string>? script)
+    private static MonkeyResult Run(int seed, string dataFolder, Func<World, IReadOnlySet<string>, MonkeyPlayer>? makePlayer, int frames, IReadOnlyList<string>? script, Action<World>? beforeStep)
     {
         var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = dataFolder, Seed = seed, LogToFile = false });
         var lines = new List<string>();
@@ -43,12 +47,19 @@ public static class MonkeyRun
             var player = makePlayer?.Invoke(world, KeyActions(world));
             var sceneSince = 0.0;
             var scene = "";
+            var stalled = 0;
             for (var i = 0; script != null ? i < script.Count : frame < frames; i++)
             {
+                beforeStep?.Invoke(world);
                 var line = script != null ? script[i] : player!.Next(frames - frame);
                 lines.Add(line);
+                var framesBefore = frame;
                 var result = runner.Run("monkey", line);
                 if (result.ExitCode != 0) return new MonkeyResult(seed, frame, Describe(result), lines, scenes);
+                // The player never asks to quit, and a quit game runs no more frames: the session would never end.
+                if (world.App.QuitRequested) return new MonkeyResult(seed, frame, $"the game quit on \"{line}\"", lines, scenes);
+                stalled = frame == framesBefore ? stalled + 1 : 0;
+                if (stalled >= StalledSteps) return new MonkeyResult(seed, frame, $"no frame ran in the last {StalledSteps} steps", lines, scenes);
 
                 if (world.Scenes.ActiveSceneName != scene || player == null)
                 {

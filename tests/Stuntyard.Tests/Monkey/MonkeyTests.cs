@@ -1,3 +1,8 @@
+using Stuntyard.Engine.App;
+using Stuntyard.Engine.Scenarios;
+using Stuntyard.Engine.Scenes;
+using Stuntyard.Engine.Ui;
+using Stuntyard.Game;
 using Stuntyard.Tests.Support;
 using Xunit.Abstractions;
 
@@ -51,5 +56,69 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         var two = MonkeyRun.Play(7, 6000, b.Path);
         Assert.True(one.Passed, one.Failure);
         Assert.Equal(one.Lines, two.Lines);
+    }
+
+    [Theory]
+    // Left the main menu with Enter on Play and on Drive: its way out was remembered as the clicks before those
+    // (a sponsor card, the other games' buttons), and it stayed 720 s until frame 88 743.
+    [InlineData(112, 90_000)]
+    // Left it with Play, a locked car, Car0 and Drive: the way out kept the last four presses, without Play, and
+    // the player got lost on the settings' controls page until frame 144 055.
+    [InlineData(169, 145_000)]
+    public void A_player_that_wants_out_of_a_scene_leaves_it_the_way_it_left_before(int seed, int frames)
+    {
+        using var folder = new TempFolder();
+        var result = MonkeyRun.Play(seed, frames, folder.Path);
+        Assert.True(result.Passed, result.Failure);
+    }
+
+    [Fact]
+    public void A_way_out_that_stops_working_is_reported_as_a_stuck_scene()
+    {
+        // Once the player has driven to the mode selection and come back to the main menu, the garage's Drive
+        // stops working: Main can no longer be left, while its other controls stay there to press.
+        using var folder = new TempFolder();
+        var left = false;
+        var result = MonkeyRun.Play(112, 150_000, folder.Path, world =>
+        {
+            var scene = world.Scenes.ActiveSceneName;
+            left |= scene == SceneList.ModeSelectionKyt;
+            if (left && scene == SceneList.Main && world.Find("BuyVehical")?.Get<UiButton>() is { } drive) drive.Interactable = false;
+        });
+        Assert.Equal("no way out of 'Main' found in 480 s, though its presses led out of it before", result.Failure);
+    }
+
+    // The exit panel's "Yes" reached with the arrows and Enter: the quit froze seed 108's session for good, as no frame ran after it.
+    private static readonly string[] QuitByKeys = ["scene Main", "wait 1", "press Exit", "wait 0.5", "key right", "key confirm"];
+
+    [Fact]
+    public void A_quit_ends_the_session_with_a_failure_that_names_its_step()
+    {
+        using var folder = new TempFolder();
+        var result = MonkeyRun.Replay(108, [.. QuitByKeys, "wait 1"], folder.Path);
+        Assert.Equal("the game quit on \"key confirm\"", result.Failure);
+    }
+
+    [Fact]
+    public void The_player_does_not_press_Enter_on_the_quit_button()
+    {
+        using var folder = new TempFolder();
+        var world = GameBootstrap.CreateWorld(new GameLaunchOptions { DataFolder = folder.Path, Seed = 1, LogToFile = false });
+        try
+        {
+            var runner = GameScenarios.CreateRunner(world, output: TextWriter.Null);
+            Assert.Equal(ScenarioResult.Passed, runner.Run("quit", string.Join('\n', QuitByKeys[..^1])));
+            Assert.Equal("Yes", world.Pointer.Focus.Shown?.Object.Name);
+
+            var player = new MonkeyPlayer(world, 1, new HashSet<string>(StringComparer.Ordinal) { "confirm" });
+            var steps = Enumerable.Range(0, 300).Select(_ => player.Next(1000)).ToList();
+            Assert.DoesNotContain("key confirm", steps);
+            Assert.DoesNotContain("press Yes", steps);
+        }
+        finally
+        {
+            world.Store.Dispose();
+            world.Dispose();
+        }
     }
 }

@@ -65,6 +65,18 @@ public sealed class ScenarioRunnerTests
     }
 
     [Theory]
+    [InlineData("wait 0.5\nquit\nexpect text count \"0\"\nprint text count\npress Add", "quit.scn:5: expected the game to be running, found it quit at quit.scn:2 (quit)")]
+    [InlineData("wait 0.5\nquit\nwait 5\nexpect scene Other", "quit.scn:3: expected the game to be running, found it quit at quit.scn:2 (quit)")]
+    public void A_line_that_needs_time_after_the_game_quit_fails_naming_the_quit_while_checks_still_read(string script, string message)
+    {
+        // A quit game runs no frames: a wait would pass on a frozen world and a later check would blame the wrong line.
+        var runner = Runner(out _);
+        runner.AddCommand("quit", 0, 0, true, c => c.World.App.Quit(), "quit");
+        var result = runner.Run("quit.scn", script);
+        Assert.Equal((1, message), (result.ExitCode, result.Message));
+    }
+
+    [Theory]
     [InlineData("wait 1\nfly away", "bad.scn:2: unknown command 'fly'")]
     [InlineData("# comment\n\npress", "bad.scn:3: 'press' takes 1 argument(s), found 0: usage press NAME")]
     [InlineData("expect colour x", "bad.scn:1: unknown 'expect colour'")]

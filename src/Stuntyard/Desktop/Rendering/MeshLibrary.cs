@@ -5,8 +5,9 @@ using Stuntyard.Engine.Rendering;
 namespace Stuntyard.Desktop.Rendering;
 
 /// <summary>
-/// The unit shapes every scene object is drawn with, made once at start-up. Round shapes come in four
-/// detail steps (segment counts) that the quality level picks from.
+/// The unit shapes every scene object is drawn with, made once at start-up. Round shapes come in five
+/// detail steps (segment counts): a quality level of detail d draws them with at most step d + 1, and the
+/// first step (six segments) is for shapes a few pixels across, far trees and posts, at every level.
 /// Box: a cube from −0.5 to 0.5. Cylinder: upright, diameter 1, height 1. Sphere: diameter 1.
 /// Plane: 1×1 in XZ facing up. Ramp: the box's footprint, rising from nothing at −Z to full height at +Z.
 /// Torus: a ring in the XY plane, outer diameter 1, tube diameter 0.2. Cone: base diameter 1 at y = −0.5,
@@ -14,8 +15,11 @@ namespace Stuntyard.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
-    public const int DetailSteps = 4;
-    private static readonly int[] RoundSegments = [10, 16, 24, 32];
+    public const int DetailSteps = 5;
+    private static readonly int[] RoundSegments = [6, 10, 16, 24, 32];
+
+    /// <summary>The step the sun's depth map draws round shapes with (16 segments): its texels are coarser than the shapes' edges.</summary>
+    public const int ShadowDetail = 2;
     private readonly Mesh[,] _meshes = new Mesh[7, DetailSteps];
 
     public MeshLibrary()
@@ -44,7 +48,7 @@ internal sealed class MeshLibrary : IDisposable
     public Mesh Get(MeshShape shape, int detail) => _meshes[(int)shape, Math.Clamp(detail, 0, DetailSteps - 1)];
 
     /// <summary>
-    /// The detail step a round shape needs at its size on screen, at most <paramref name="maxDetail"/>: a
+    /// The detail step a round shape needs at its size on screen, at most the quality's <paramref name="maxDetail"/> + 1: a
     /// shape of R pixels' radius drawn with n segments strays from its true outline by about R·π²/(2n²),
     /// kept under half a pixel. Far and small shapes then cost a tenth of their triangles; flat shapes have
     /// one mesh whatever the step. R is the outline's radius <paramref name="round"/> seen from the nearest
@@ -55,7 +59,7 @@ internal sealed class MeshLibrary : IDisposable
         if (shape is MeshShape.Box or MeshShape.Plane or MeshShape.Ramp) return 0;
         var pixels = round / MathF.Max(distance - bounds, 0.05f) * focalPixels;
         var needed = MathF.PI * MathF.Sqrt(MathF.Max(pixels, 0f));
-        var top = Math.Clamp(maxDetail, 0, DetailSteps - 1);
+        var top = Math.Clamp(maxDetail + 1, 0, DetailSteps - 1);
         for (var d = 0; d < top; d++)
         {
             if (RoundSegments[d] >= needed) return d;

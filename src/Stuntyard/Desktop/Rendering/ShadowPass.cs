@@ -59,7 +59,7 @@ internal sealed class ShadowPass : IDisposable
         // Only back faces go into the map: lit faces then never shadow themselves (no acne).
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
-        for (var k = 0; k < ShapeCount; k++) InstancedDraw.Draw(_profile, _meshes.Get((MeshShape)k, 1), shadow.DepthMaterial, _transforms, _start[k], _count[k]);
+        for (var k = 0; k < ShapeCount; k++) InstancedDraw.Draw(_profile, _meshes.Get((MeshShape)k, MeshLibrary.ShadowDetail), shadow.DepthMaterial, _transforms, _start[k], _count[k]);
         Rlgl.SetCullFace(1);
         Raylib.EndTextureMode();
         return true;
