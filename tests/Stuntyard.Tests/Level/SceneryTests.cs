@@ -38,7 +38,7 @@ public sealed class SceneryTests
         for (var s = 0f; s <= line.Length; s += 2f) samples.Add(line.At(s));
         var lowest = samples.Min(p => p.Position.Y);
 
-        var props = root.Children.Where(c => c.Name is "Horizon" or "SceneryDetail").SelectMany(Descendants).ToList();
+        var props = root.Children.Where(c => c.Name is "Horizon" or "SceneryDetail").SelectMany(PropOutlines.Descendants).ToList();
         Assert.NotEmpty(props);
         foreach (var prop in props)
         {
@@ -47,7 +47,7 @@ public sealed class SceneryTests
             var m = prop.WorldMatrix;
             // Far below the lowest deck (the sea of cloud) nothing can touch a car.
             if (Vector3.Transform(new Vector3(0f, 0.5f, 0f), m).Y < lowest - 10f) continue;
-            foreach (var corner in Footprint(m))
+            foreach (var corner in PropOutlines.Footprint(m))
             {
                 foreach (var p in samples)
                 {
@@ -72,20 +72,5 @@ public sealed class SceneryTests
         Assert.True(horizon.ShownSelf, "the hills stay at Low");
         world.Rendering.SetQuality(5);
         Assert.True(near.ShownSelf);
-    }
-
-    private static IEnumerable<SceneObject> Descendants(SceneObject o) => o.Children.SelectMany(c => Descendants(c).Prepend(c));
-
-    /// <summary>The outline of a shape's unit bounds seen from above, five points along each edge.</summary>
-    private static IEnumerable<Vector3> Footprint(Matrix4x4 m)
-    {
-        for (var k = 0; k <= 4; k++)
-        {
-            var t = -0.5f + k * 0.25f;
-            yield return Vector3.Transform(new Vector3(t, 0f, -0.5f), m);
-            yield return Vector3.Transform(new Vector3(t, 0f, 0.5f), m);
-            yield return Vector3.Transform(new Vector3(-0.5f, 0f, t), m);
-            yield return Vector3.Transform(new Vector3(0.5f, 0f, t), m);
-        }
     }
 }

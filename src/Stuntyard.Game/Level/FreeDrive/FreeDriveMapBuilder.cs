@@ -48,7 +48,7 @@ public sealed class FreeDriveMapBuilder
             var root = _world.CreateObject(rootName);
             Field(root);
             Fence(root);
-            Trees(root);
+            new YardScenery(_parts, _materials, _map.Size).Build(root, _decorate);
             var pieces = _parts.Node(root, "Pieces", Vector3.Zero, Quaternion.Identity);
             foreach (var piece in _map.Pieces) Piece(pieces, piece);
             var spawn = SpawnPoint(root);
@@ -87,38 +87,6 @@ public sealed class FreeDriveMapBuilder
             var rail = _parts.Mesh(fence, "FenceRail", MeshShape.Box, centre, Yaw(heading), new Vector3(length, 1.6f, 0.6f), _fence, solid: true);
             _decorate?.Invoke(rail, FeatureKind.Railing);
         }
-    }
-
-    /// <summary>A ring of trees outside the fence, placed by a fixed pattern (the same every build).</summary>
-    private void Trees(SceneObject root)
-    {
-        var trees = _parts.Node(root, "Scenery", Vector3.Zero, Quaternion.Identity);
-        var half = _map.Size * 0.5f;
-        var i = 0;
-        for (var along = -half; along <= half; along += 23f, i++)
-        {
-            for (var side = 0; side < 4; side++)
-            {
-                var wobble = ((i * 7 + side * 13) % 11) / 11f;
-                var outward = half + 8f + wobble * 14f;
-                var p = side switch
-                {
-                    0 => At(along, outward),
-                    1 => At(outward, -along),
-                    2 => At(-along, -outward),
-                    _ => At(-outward, along),
-                };
-                Tree(trees, p, 0.8f + wobble * 0.5f);
-            }
-        }
-        _decorate?.Invoke(trees, FeatureKind.Scenery);
-    }
-
-    private void Tree(SceneObject parent, Vector3 at, float scale)
-    {
-        var tree = _parts.Node(parent, "Tree", at, Quaternion.Identity);
-        _parts.Mesh(tree, "Trunk", MeshShape.Cylinder, new Vector3(0, 1.6f * scale, 0), Quaternion.Identity, new Vector3(0.6f, 3.2f, 0.6f) * scale, _materials.Trunk);
-        _parts.Mesh(tree, "Leaves", MeshShape.Cone, new Vector3(0, 5.2f * scale, 0), Quaternion.Identity, new Vector3(4.2f, 6f, 4.2f) * scale, _materials.Leaves);
     }
 
     // ---- the pieces ----

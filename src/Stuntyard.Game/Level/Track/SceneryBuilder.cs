@@ -30,7 +30,7 @@ internal sealed class SceneryBuilder(TrackLevel level, TrackParts parts, TrackMa
             var trees = parts.Node(root, "Scenery", Vector3.Zero, Quaternion.Identity);
             Trees(trees);
             decorate?.Invoke(trees, FeatureKind.Scenery);
-            var country = new GroundScenery(level, parts, _look, _places) { Trunk = materials.Trunk };
+            var country = new GroundScenery(level, new CountryProps(parts, _look, materials.Trunk), _places);
             var horizon = parts.Node(root, "Horizon", Vector3.Zero, Quaternion.Identity);
             country.Horizon(horizon);
             decorate?.Invoke(horizon, FeatureKind.Scenery);
