@@ -26,6 +26,9 @@ internal sealed class Painter2D(SpriteAtlas sprites, FontSet fonts, Texture2D wh
         (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.A * alpha * 255f + 0.5f), 0, 255));
 
+    /// <summary>Whether drawing is being summed up (see <see cref="BeginRecording"/>) rather than sent.</summary>
+    public bool IsRecording => _recording;
+
     /// <summary>From here until <see cref="EndRecording"/>, drawing is only summed up, not sent.</summary>
     public void BeginRecording()
     {

@@ -159,6 +159,10 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
                 if (next.IsEmpty) continue;
                 // A run keeps to drawing that overlaps: a picture of two things far apart is mostly empty.
                 if (!record.IsEmpty && Box(Union(record, next)) > (Box(record) + Box(next)) * 1.1f) break;
+                // And it stops before the drawing that would outgrow the cache's texture: a screen-wide
+                // backdrop under the cards made one run of the whole screen, which was never kept, so every
+                // card was drawn layer by layer each frame. The backdrop is then drawn alone, the cards kept.
+                if (!record.IsEmpty && !FitsCache(Union(record, next))) break;
                 record.Append(in next);
                 end = j + 1;
             }
@@ -172,6 +176,9 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
     }
 
     private static float Box(in DrawRecord r) => (r.MaxX - r.MinX) * (r.MaxY - r.MinY);
+
+    private static bool FitsCache(in DrawRecord r) =>
+        UiLayerCache.Fits((int)MathF.Ceiling(r.MaxX) - (int)MathF.Floor(r.MinX), (int)MathF.Ceiling(r.MaxY) - (int)MathF.Floor(r.MinY));
 
     private static DrawRecord Union(in DrawRecord a, in DrawRecord b) => a with
     {
@@ -288,6 +295,11 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
         return Painter2D.ToColor(col, look.Alpha);
     }
 
+    /// <summary>Whether a fill is opaque and covers the whole window, its rounded corners included, outside a clip and a kept picture.</summary>
+    private bool CoversWindow(Rect r, float radius, Color colour) =>
+        colour.A == 255 && radius <= 0.5f && _clips.Count == 0 && !_cache.IsPainting && !painter.IsRecording
+        && r.X <= 0f && r.Y <= 0f && r.X + r.Width >= Raylib.GetScreenWidth() && r.Y + r.Height >= Raylib.GetScreenHeight();
+
     private Rect Screen(Rect layout) => new(layout.X * _ui, layout.Y * _ui, layout.Width * _ui, layout.Height * _ui);
 
     private void Image(UiImage image, Rect layout, Look look)
@@ -302,6 +314,15 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
             var shown = image.FillMethod == FillMethod.Horizontal ? r with { Width = r.Width * image.FillAmount } : r;
             if (image.FillMethod == FillMethod.Radial) { painter.RadialFill(painter.White, r, image.FillAmount, colour); return; }
             if (shown.Width <= 0.5f) return;
+            if (CoversWindow(shown, radius, colour) && !image.Shadow && image.Border == null)
+            {
+                // An opaque backdrop over the whole window hides all that was drawn before it: clearing the
+                // window to its colour gives the same pixels, and a software renderer clears without
+                // blending a single pixel (a menu's backdrop cost a third of its frame on one thread).
+                Rlgl.DrawRenderBatchActive();
+                Raylib.ClearBackground(colour);
+                return;
+            }
             if (image.Shadow)
             {
                 var opaque = colour.A == 255 && (image.Border is not { } edge || Tint(edge, look).A == 255);
