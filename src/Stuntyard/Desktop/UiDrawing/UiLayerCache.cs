@@ -153,13 +153,13 @@ internal sealed class UiLayerCache : IDisposable
         UnloadAtlas();
     }
 
+    /// <summary>Whether drawing goes into the cache's texture now, between <see cref="BeginPainting"/> and <see cref="EndPainting"/>.</summary>
+    public bool IsPainting => _rendering;
+
     /// <summary>
     /// Starts painting pictures: into the texture, over a clear background, with colour and coverage both
     /// added up as layers over layers do, so the picture put on screen later blends as the layers would.
     /// </summary>
-    /// <summary>Whether drawing goes into the cache's texture now, between <see cref="BeginPainting"/> and <see cref="EndPainting"/>.</summary>
-    public bool IsPainting => _rendering;
-
     public void BeginPainting()
     {
         if (_atlas.Id == 0) _atlas = LoadAtlas(_atlasHeight);

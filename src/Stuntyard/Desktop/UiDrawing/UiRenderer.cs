@@ -162,14 +162,11 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
                 // And it stops before the drawing that would outgrow the cache's texture: a screen-wide
                 // backdrop under the cards made one run of the whole screen, which was never kept, so every
                 // card was drawn layer by layer each frame. The backdrop is then drawn alone, the cards kept.
-                if (!record.IsEmpty && !FitsCache(Union(record, next))) break;
+                if (!record.IsEmpty && !Fits(Pixels(Union(record, next)))) break;
                 record.Append(in next);
                 end = j + 1;
             }
-            var x = (int)MathF.Floor(record.MinX);
-            var y = (int)MathF.Floor(record.MinY);
-            var w = (int)MathF.Ceiling(record.MaxX) - x;
-            var h = (int)MathF.Ceiling(record.MaxY) - y;
+            var (x, y, w, h) = Pixels(record);
             if (UiLayerCache.Fits(w, h)) _runs.Add(new Run { Start = i, End = end, Hash = record.Hash, X = x, Y = y, Width = w, Height = h, Slot = -1 });
             i = end;
         }
@@ -177,8 +174,15 @@ internal sealed class UiRenderer(Painter2D painter) : IDisposable
 
     private static float Box(in DrawRecord r) => (r.MaxX - r.MinX) * (r.MaxY - r.MinY);
 
-    private static bool FitsCache(in DrawRecord r) =>
-        UiLayerCache.Fits((int)MathF.Ceiling(r.MaxX) - (int)MathF.Floor(r.MinX), (int)MathF.Ceiling(r.MaxY) - (int)MathF.Floor(r.MinY));
+    /// <summary>The whole pixels a drawing touches: where its picture goes and how large it is.</summary>
+    private static (int X, int Y, int Width, int Height) Pixels(in DrawRecord r)
+    {
+        var x = (int)MathF.Floor(r.MinX);
+        var y = (int)MathF.Floor(r.MinY);
+        return (x, y, (int)MathF.Ceiling(r.MaxX) - x, (int)MathF.Ceiling(r.MaxY) - y);
+    }
+
+    private static bool Fits((int X, int Y, int Width, int Height) pixels) => UiLayerCache.Fits(pixels.Width, pixels.Height);
 
     private static DrawRecord Union(in DrawRecord a, in DrawRecord b) => a with
     {
