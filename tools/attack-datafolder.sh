@@ -26,31 +26,8 @@ failed=0
 say() { printf '%-5s %s\n' "$1" "$2"; [ "$1" = PASS ] || failed=1; }
 window() { xvfb-run -a -s "-screen 0 1280x720x24" "$game" "$@"; }
 
-# One run that writes every file the game keeps: a rebinding (controls.json), a play-games sign-in
-# (playgames.json), a level's first finish (the record and ghosts/1-01.ghost), the store and its copy, the
-# log and, in a window, window.json.
-cat > "$work/writes.scn" <<'EOF'
-scene Main
-wait 3
-press Setting
-press ControlsTab
-press KeyThrottle
-tapkey I
-press SettingExit
-press Achievements
-wait 1
-press SignIn
-wait 1
-press SignInAccept
-wait 1.5
-expect store GPGLoggedIn = 1
-scene LevelsScene
-wait 4
-drive
-wait 2.6
-expect shown completePanel
-datafile exists ghosts/1-01.ghost
-EOF
+# One run that writes every file the game keeps (see the scenario).
+writes=tools/played-folder.scn
 
 # --- Links: at each written name and at its old temporary name, pointing outside the folder.
 data="$work/links"; outside="$work/outside"
@@ -64,7 +41,7 @@ for n in "${names[@]}"; do
   done
 done
 ln -s "$outside/lock-made-by-the-game" "$data/stuntyard.lock"
-window --window --script "$work/writes.scn" --data-dir "$data" --seed 1 >"$work/links.out" 2>&1
+window --window --script "$writes" --data-dir "$data" --seed 1 >"$work/links.out" 2>&1
 code=$?
 # A plain window run keeps its size in window.json as it closes.
 window --frames 30 --data-dir "$data" >>"$work/links.out" 2>&1 || code=$?
@@ -80,7 +57,7 @@ fi
 # --- Huge files: 1.5 GB (sparse) in place of each small file the game reads.
 # Each is read where the game reads it: the start, the play-games sign-in, the level's ghost.
 printf 'scene Main\nwait 2\n' > "$work/start.scn"
-printf 'store set GPGLoggedIn int 0\nscene Main\nwait 1\npress Achievements\nwait 1\npress SignIn\nwait 1\npress SignInAccept\nwait 1.5\n' > "$work/signin.scn"
+printf 'store set GPGLoggedIn int 0\nscene Main\nwait 1\npress Achievements\nwait 0.5\npress signInPromptYes\nwait 1\npress SignInAccept\nwait 1.5\n' > "$work/signin.scn"
 printf 'scene LevelsScene\nwait 3\n' > "$work/level.scn"
 for n in controls.json window.json playgames.json last-crash ghosts/1-01.ghost; do
   data="$work/huge-$(echo "$n" | tr / _)"; mkdir -p "$data/ghosts"

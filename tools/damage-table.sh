@@ -11,34 +11,13 @@ child=tests/Stuntyard.StoreKillChild/bin/Release/net10.0/Stuntyard.StoreKillChil
 work=$(mktemp -d /tmp/stuntyard-damage-XXXXXX)
 trap 'rm -rf "$work"' EXIT
 
-# A played folder: controls rebound, play-games signed in, a first level finished with its ghost, a window run.
-cat > "$work/play.scn" <<'EOF'
-scene Main
-wait 3
-press Setting
-press ControlsTab
-press KeyThrottle
-tapkey I
-press SettingExit
-press Achievements
-wait 1
-press SignIn
-wait 1
-press SignInAccept
-wait 1.5
-scene LevelsScene
-wait 4
-drive
-wait 2.6
-press Claim
-wait 1.2
-EOF
-# What a start reads: the menu, the play-games screen (the service's file), the level with its ghost.
+# A played folder (tools/played-folder.scn), its level's reward claimed.
+{ cat tools/played-folder.scn; printf 'press Claim\nwait 1.2\n'; } > "$work/play.scn"
+# What a start reads: the menu (the play-games service reads its file as it starts), the level with its ghost.
+# No press on the menu: a play-games file started afresh brings its sign-in screen over it.
 cat > "$work/read.scn" <<'EOF'
 scene Main
-wait 2
-press Achievements
-wait 1
+wait 3
 scene LevelsScene
 wait 3
 EOF
@@ -76,10 +55,11 @@ for file in progress.db controls.json playgames.json window.json ghosts/1-01.gho
   done
 done
 
-# The live write-ahead log of a run killed after a claim, a byte flipped in one of its early frames.
-case=$work/case; rm -rf "$case"; cp -r "$base" "$case"
-# A whole first launch's worth of writes, killed at its end: the log still holds them.
-dotnet "$child" game "$case" 250 first-launch >/dev/null 2>&1
+# The live write-ahead log of a first launch killed after 250 writes, a byte flipped in one of its early
+# frames. A fresh folder: on a played one the first launch writes only a few defaults, ends before the kill
+# and leaves no log behind.
+case=$work/case; rm -rf "$case"; mkdir "$case"
+(dotnet "$child" game "$case" 250 first-launch >/dev/null 2>&1; :) 2>/dev/null # it kills itself at its count: keep the shell's "Killed" out of the table
 python3 - "$case/progress.db-wal" <<'EOF'
 import struct, sys
 p = sys.argv[1]; b = bytearray(open(p, 'rb').read())
